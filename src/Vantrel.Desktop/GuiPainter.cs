@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Vantrel.Platform;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
+using Vantrel.Platform.Text;
+using RFont = Raylib_cs.Font;
+
+namespace Vantrel.Desktop;
+
+/// <summary>Paints the GUI draw list from the bottom up. One font atlas per style and pixel size, so small text
+/// stays sharp and matches the managed measurements.</summary>
+internal sealed class GuiPainter : IDisposable
+{
+    readonly Dictionary<(FontStyle, int), RFont> fonts = new();
+    readonly Stack<Rect> clips = new();
+
+    public void Paint(DrawList list)
+    {
+        clips.Clear();
+        IReadOnlyList<DrawCommand> cmds = list.PaintOrder;
+        for (int i = 0; i < cmds.Count; i++)
+        {
+            DrawCommand c = cmds[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Rect:
+                    Raylib.DrawRectangleRec(ToRec(c.Rect), RaylibConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.Texture:
+                    var tex = TextureCache.Shared.Get(c.Texture!);
+                    var src = new Rectangle(c.Uv.x * tex.Width, c.Uv.y * tex.Height, c.Uv.width * tex.Width, c.Uv.height * tex.Height);
+                    Raylib.DrawTexturePro(tex, src, ToRec(c.Rect), Vector2.Zero, 0f, RaylibConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.Text:
+                    Raylib.DrawTextEx(FontFor(c.FontStyle, c.FontSize), c.Text!, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, 0f, RaylibConvert.ToRaylib(c.Color));
+                    break;
+                case DrawKind.PushClip:
+                    Rect r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), c.Rect) : c.Rect;
+                    clips.Push(r);
+                    Scissor(r);
+                    break;
+                case DrawKind.PopClip:
+                    if (clips.Count > 0) clips.Pop();
+                    if (clips.Count > 0) Scissor(clips.Peek());
+                    else Raylib.EndScissorMode();
+                    break;
+            }
+        }
+        if (clips.Count > 0) Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), Math.Max(0, (int)MathF.Ceiling(r.width)), Math.Max(0, (int)MathF.Ceiling(r.height)));
+
+    static Rectangle ToRec(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    RFont FontFor(FontStyle style, int size)
+    {
+        if (fonts.TryGetValue((style, size), out RFont f)) return f;
+        int[] cps = Fonts.Codepoints;
+        f = Raylib.LoadFontEx(Fonts.FilePath(style), size, cps, cps.Length);
+        fonts[(style, size)] = f;
+        return f;
+    }
+
+    public void Dispose()
+    {
+        foreach (RFont f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+using System;
+using System.Diagnostics;
+using Vantrel.Game;
+using Vantrel.Game.Scenes;
+using Vantrel.Platform;
+using Vantrel.Platform.Input;
+
+namespace Vantrel.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine cl = CommandLine.Parse(args, SceneNames.All, out string? error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+    }
+
+    static int RunHeadless(CommandLine cl)
+    {
+        var engine = new Engine(new EngineOptions { Width = cl.Width, Height = cl.Height });
+        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        var input = new InputSnapshot();
+        int frames = cl.Frames ?? 600;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Frame(1f / 60f, input);
+        sw.Stop();
+        Console.WriteLine($"headless: {frames} frames of '{engine.Scenes.ActiveSceneName}' in {sw.Elapsed.TotalMilliseconds:F1} ms");
+        return 0;
+    }
+
+    static int RunWindow(CommandLine cl)
+    {
+        using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
+        var engine = new Engine(new EngineOptions { Width = window.Width, Height = window.Height });
+        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        int frame = 0;
+        while (!window.ShouldClose && !engine.QuitRequested)
+        {
+            window.Run(engine, cl.Frames.HasValue && frame == cl.Frames.Value - 1 ? cl.Screenshot : null);
+            frame++;
+            if (cl.Frames.HasValue && frame >= cl.Frames.Value) break;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,105 @@
+using System;
+using System.IO;
+using Raylib_cs;
+using Vantrel.Platform;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Input;
+using PKey = Vantrel.Platform.Input.Key;
+
+namespace Vantrel.Desktop;
+
+/// <summary>The desktop window: owns the Raylib context, turns Raylib's input into the engine's snapshot, and
+/// draws the scene and the GUI after each engine frame.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    readonly InputSnapshot input = new();
+    readonly SceneRenderer scene;
+    readonly GuiPainter gui;
+
+    static readonly (KeyboardKey Raylib, PKey Game)[] keyMap =
+    {
+        (KeyboardKey.Escape, PKey.Escape), (KeyboardKey.Enter, PKey.Enter), (KeyboardKey.KpEnter, PKey.Enter),
+        (KeyboardKey.Backspace, PKey.Backspace), (KeyboardKey.Tab, PKey.Tab), (KeyboardKey.Delete, PKey.Delete),
+        (KeyboardKey.Left, PKey.Left), (KeyboardKey.Right, PKey.Right), (KeyboardKey.Up, PKey.Up), (KeyboardKey.Down, PKey.Down),
+        (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End), (KeyboardKey.Space, PKey.Space),
+        (KeyboardKey.LeftShift, PKey.LeftShift), (KeyboardKey.LeftControl, PKey.LeftControl),
+        (KeyboardKey.F1, PKey.F1), (KeyboardKey.F12, PKey.F12),
+    };
+
+    public RaylibWindow(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: the desktop needs OpenGL 3.3 (on Linux, Mesa's GL drivers).");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(60);
+        scene = new SceneRenderer();
+        gui = new GuiPainter();
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>One frame: read input, run the engine, draw; save the frame as PNG when asked.</summary>
+    public void Run(Engine engine, string? screenshotPath)
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadInput();
+        engine.Frame(Raylib.GetFrameTime(), input);
+
+        Raylib.BeginDrawing();
+        scene.Draw();
+        gui.Paint(engine.Gui.DrawList);
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SaveScreenshot(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    // The screenshot call of Raylib keeps only the file name; read the frame back and write it where asked.
+    static void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Image img = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(img, full);
+        Raylib.UnloadImage(img);
+        if (!ok) Log.Error($"Could not write the screenshot to {full}: check that the folder is writable.");
+    }
+
+    void ReadInput()
+    {
+        input.ClearEvents();
+        input.MousePosition = Raylib.GetMousePosition();
+        input.MouseHeld[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MouseHeld[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.MouseHeld[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        input.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (rk, gk) in keyMap)
+        {
+            input.KeysHeld[(int)gk] = Raylib.IsKeyDown(rk);
+            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) input.KeysPressed.Add(gk);
+        }
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (cp < 0x20) continue;
+            if (cp <= 0xFFFF) input.Typed.Add((char)cp);
+            else foreach (char ch in char.ConvertFromUtf32(cp)) input.Typed.Add(ch);
+        }
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        gui.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections.Generic;
+using Raylib_cs;
+using GTexture = Vantrel.Platform.Rendering.Texture2D;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Vantrel.Desktop;
+
+/// <summary>GPU copies of the game's pixel buffers, uploaded again when a buffer's version changes.</summary>
+internal sealed unsafe class TextureCache
+{
+    public static readonly TextureCache Shared = new();
+
+    readonly Dictionary<GTexture, RTexture> uploaded = new(ReferenceEqualityComparer.Instance as IEqualityComparer<GTexture>);
+    RTexture white;
+    bool hasWhite;
+
+    public RTexture White
+    {
+        get
+        {
+            if (!hasWhite)
+            {
+                white = Upload(GTexture.Solid(Vantrel.Platform.Core.Color.white));
+                hasWhite = true;
+            }
+            return white;
+        }
+    }
+
+    public RTexture Get(GTexture t)
+    {
+        if (uploaded.TryGetValue(t, out RTexture tex))
+        {
+            if (t.UploadedVersion != t.Version)
+            {
+                fixed (byte* p = t.RawPixels) Raylib.UpdateTexture(tex, p);
+                t.UploadedVersion = t.Version;
+            }
+            return tex;
+        }
+        tex = Upload(t);
+        uploaded[t] = tex;
+        return tex;
+    }
+
+    static RTexture Upload(GTexture t)
+    {
+        uint id;
+        fixed (byte* p = t.RawPixels) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new RTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, t.Filter == Vantrel.Platform.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        t.UploadedVersion = t.Version;
+        return tex;
+    }
+}

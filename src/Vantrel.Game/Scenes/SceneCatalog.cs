@@ -1,0 +1,22 @@
+using System;
+using System.Collections.Generic;
+using Vantrel.Platform.Scenes;
+
+namespace Vantrel.Game.Scenes;
+
+/// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty.</summary>
+public static class SceneCatalog
+{
+    static readonly Dictionary<string, Action> builders = new()
+    {
+        [SceneNames.Boot] = BootScene.Build,
+    };
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        foreach (string name in SceneNames.All)
+            scenes.Register(name, builders.TryGetValue(name, out Action? b) ? b : EmptyScene);
+    }
+
+    static void EmptyScene() { }
+}

@@ -1,0 +1,101 @@
+using System;
+using Vantrel.Platform.Core;
+
+namespace Vantrel.Platform.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}
+
+/// <summary>A picture as a CPU pixel buffer (RGBA, 8 bits each, row 0 at the top). Writes mark it changed;
+/// <see cref="Apply"/> asks the backend to upload it before the next draw.</summary>
+public sealed class Texture2D
+{
+    readonly byte[] pixels;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive width and height.");
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = new byte[width * height * 4];
+        Version = 1;
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Raised by <see cref="Apply"/>; the backend uploads when it differs from what it holds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The backend's handle for this texture (owned by the backend).</summary>
+    internal object? BackendHandle { get; set; }
+
+    internal int UploadedVersion { get; set; }
+
+    /// <summary>Raw RGBA bytes, rows from the top. Call <see cref="Apply"/> after writing.</summary>
+    public byte[] RawPixels => pixels;
+
+    /// <summary>A texture of one colour.</summary>
+    public static Texture2D Solid(Color c, int width = 1, int height = 1, string name = "")
+    {
+        var t = new Texture2D(width, height, name);
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var (r, g, b, a) = c.ToBytes();
+        int i = (y * Width + x) * 4;
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
+    }
+
+    public void SetPixel(int x, int y, byte r, byte g, byte b, byte a)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
+    }
+
+    public void Fill(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
+        }
+    }
+
+    /// <summary>Mark the pixels changed, so the backend uploads them before the next draw.</summary>
+    public void Apply() => Version++;
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

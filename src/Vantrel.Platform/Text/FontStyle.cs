@@ -1,0 +1,9 @@
+namespace Vantrel.Platform.Text;
+
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldItalic = 3,
+}
