@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Multiplayer;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
@@ -194,5 +195,6 @@ public static partial class Modules
         shaderNormal = ShaderKind.Normal;
         shaderInvisible = ShaderKind.Invisible;
         fontList = new();
+        RoomServiceSettings.Reset();
     }
 }
