@@ -1,0 +1,56 @@
+using System.Collections.Generic;
+using Vantrel.Game;
+using Vantrel.Game.Kit;
+using Vantrel.Platform;
+using Vantrel.Platform.Objects;
+
+namespace Vantrel.Tests.Game.Kit;
+
+/// <summary>A headless page with a message box on it, and helpers to step fixed steps and tap the screen. One
+/// frame of 0.02 s runs exactly one fixed step.</summary>
+sealed class BoxFixture
+{
+    public readonly Engine Engine;
+    public readonly GameObject Page;
+    public readonly MessageBox Box;
+    public readonly List<(object Clip, float Volume)> Played = new();
+
+    public BoxFixture(int width = 800, int height = 480)
+    {
+        Modules.ResetState();
+        Engine = new Engine(new EngineOptions { Width = width, Height = height });
+        Page = new GameObject("Page");
+        Box = Page.AddComponent<MessageBox>();
+        Box.audioClick = "click";
+        Box.audioBegin = "whoosh";
+        MessageBox.ClipPlayer = (clip, _, volume) => Played.Add((clip, volume));
+        Engine.Step(1);
+    }
+
+    public Transform Tran => Page.Transform;
+
+    public void Steps(int n) => Engine.Step(n, 0.02f);
+
+    /// <summary>Press on one frame and release on the next: the button answers on the release frame.</summary>
+    public void Tap(float x, float y)
+    {
+        Engine.Script.Press(x, y);
+        Steps(1);
+        Engine.Script.Release(x, y);
+        Steps(1);
+    }
+
+    /// <summary>Step until the box's slide ends; returns the fixed steps taken.</summary>
+    public int StepsUntilSlideEnds(int limit = 1000)
+    {
+        int n = 0;
+        while (Box.RunEffect() && n < limit)
+        {
+            Steps(1);
+            n++;
+        }
+        return n;
+    }
+
+    public static List<string> Captions(params string[] c) => new(c);
+}
