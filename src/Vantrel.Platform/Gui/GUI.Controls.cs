@@ -24,6 +24,9 @@ public static partial class GUI
     /// <summary>True when a widget already claimed this frame's press (widgets above, or issued earlier).</summary>
     public static bool PressClaimed => pressClaimed;
 
+    /// <summary>True when a scroll view of the immediate GUI took this frame's wheel.</summary>
+    public static bool WheelUsed => wheelUsed;
+
     static void BeginPointerFrame()
     {
         pressedNow = PInput.GetMouseButtonDown(0);
