@@ -136,6 +136,22 @@ public static partial class GUI
         return clicked;
     }
 
+    /// <summary>A button showing a picture stretched over its content rectangle (inside the padding).</summary>
+    public static bool Button(Rect position, Rendering.Texture2D? image, GUIStyle style)
+    {
+        bool clicked = Button(position, (string?)null, style);
+        if (Drawing && image != null) DrawTexture(style.padding.Remove(position), image);
+        return clicked;
+    }
+
+    /// <summary>A picture stretched over a rectangle with a style's background under it.</summary>
+    public static void Label(Rect position, Rendering.Texture2D? image, GUIStyle style)
+    {
+        if (!Drawing) return;
+        Label(position, (string?)null, style);
+        if (image != null) DrawTexture(style.padding.Remove(position), image);
+    }
+
     public static string TextField(Rect position, string? text) => TextField(position, text, -1, skin.textField);
 
     public static string TextField(Rect position, string? text, int maxLength) => TextField(position, text, maxLength, skin.textField);
