@@ -140,6 +140,8 @@ internal sealed class CanvasPass
     internal void Text(Rect r, string text, int px, FontStyle style, Color c)
     {
         if (text.Length == 0) return;
+        r.x = MathF.Round(r.x);
+        r.y = MathF.Round(r.y);
         list.Add(new DrawCommand { Kind = DrawKind.Text, Rect = r, Text = text, FontSize = px, FontStyle = style, Color = c, Depth = canvasDepth });
     }
 
