@@ -195,7 +195,7 @@ public static partial class GUI
         return text;
     }
 
-    /// <summary>The field's text, its end kept in view while it is longer than the field, and a caret when focused.</summary>
+    /// <summary>The field's text (while focused and longer than the field, its end is kept in view) and a caret when focused.</summary>
     static void DrawFieldText(Rect position, string text, GUIStyle style, Color textColor, bool focused)
     {
         Rect content = style.padding.Remove(position);
@@ -204,7 +204,7 @@ public static partial class GUI
         int w = text.Length == 0 ? 0 : face.MeasureWidth(text, size);
         int row = (int)style.alignment / 3, col = (int)style.alignment % 3;
         float y = row == 0 ? content.y : row == 1 ? content.y + (content.height - size) * 0.5f : content.yMax - size;
-        float x = w > content.width ? content.xMax - w : col == 0 ? content.x : col == 1 ? content.x + (content.width - w) * 0.5f : content.xMax - w;
+        float x = w > content.width && focused ? content.xMax - w : col == 0 ? content.x : col == 1 ? content.x + (content.width - w) * 0.5f : content.xMax - w;
         x = MathF.Round(x);
         y = MathF.Round(y);
         PushClip(content);
