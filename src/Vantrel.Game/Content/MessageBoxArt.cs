@@ -1,5 +1,8 @@
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
 using L = Vantrel.Game.Content.PanelPainter.Look;
 
 namespace Vantrel.Game.Content;
@@ -91,6 +94,54 @@ public static class MessageBoxArt
         Radius = 0f,
         Gloss = 0.05f,
     }, "QuickInfoBackground");
+
+    /// <summary>Give a box the game's look, as a scene's data would: pictures, faces, colours, outlines and the dim.
+    /// Call it before the box starts, since the start scales sizes and offsets to the screen.</summary>
+    public static void Dress(MessageBox box)
+    {
+        box.backgroundFull = BoxBackground;
+        box.bgTile = TitleStrip;
+        box.bgButtons = ButtonArea;
+        box.bgButtonNormal = ButtonNormal;
+        box.bgButtonHover = ButtonHover;
+        box.bgButtonActive = ButtonActive;
+        box.bgButtonFocused = ButtonFocused;
+        box.bgButNormalList = ListNormal;
+        box.bgButHoverList = ListHover;
+        box.bgButActiveList = ListActive;
+        box.bgButFocusedList = ListFocused;
+        box.bgTextFieldNormal = FieldNormal;
+        box.bgTextFieldHover = FieldHover;
+        box.bgTextFieldActive = FieldActive;
+        box.bgTextFieldFocused = FieldFocused;
+        box.bgQuickInfor = QuickInfoBackground;
+        box.colorBorderInfor = FrameGold;
+        box.weightBorderInfor = 1.5f;
+        box.effectBackground = Dim;
+
+        box.fontStyleTileLabel = FontStyle.Bold;
+        box.textSizeTileLabel = 15;
+        box.textAnchorTileLabel = TextAnchor.MiddleCenter;
+        box.outlineTileLabel = 2f;
+        box.colorOutlineTileLabel = PanelPainter.Rgb(110, 44, 8);
+
+        box.textSizeLabel = 14;
+        box.colorLabel = PanelPainter.Rgb(236, 242, 255);
+        box.textAnchorLabel = TextAnchor.UpperLeft;
+        box.paddingLabel = new RectOffset(4, 4, 4, 6);
+
+        box.fontStyleButton = FontStyle.Bold;
+        box.textSizeButton = 13;
+        box.colorButtonHover = PanelPainter.Rgb(255, 250, 214);
+        box.colorButtonActive = PanelPainter.Rgb(220, 236, 220);
+        box.outlineButton = 1.5f;
+        box.colorOutlineButton = PanelPainter.Rgb(16, 56, 20);
+        box.marginButton = new RectOffset(3, 3, 2, 2);
+
+        box.textSizeTextField = 15;
+        box.paddingTextField = new RectOffset(8, 8, 2, 2);
+        box.heightTextField = 28f;
+    }
 
     static Texture2D Button(Color top, Color bottom, Color border, float gloss, string name) => PanelPainter.Panel(140, 60, new L
     {
