@@ -14,6 +14,7 @@ public sealed partial class Buttons
 
     protected override void Update()
     {
+        GuiDepth = zIndex;
         if (!showAway || !Modules.PageTakesInput(Transform))
         {
             // A fade, a box or the chat that starts mid-press must not leave the pressed look behind.
