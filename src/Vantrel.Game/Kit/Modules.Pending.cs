@@ -46,12 +46,3 @@ namespace Vantrel.Game
         public static void DeleteVar(string varName) => store.Remove(varName);
     }
 }
-
-namespace Vantrel.Game.HeroData
-{
-    public sealed class InputDoubleTexture
-    {
-        public Vantrel.Platform.Rendering.Texture2D? textOne;
-        public Vantrel.Platform.Rendering.Texture2D? textTwo;
-    }
-}
