@@ -18,7 +18,7 @@ public sealed class KitSamplePage : Component
         StartTimer("FirstCooldown", 0f, -1f, () =>
         {
             for (int i = 0; i < buttons.Count; i++)
-                if (buttons[i].btnName == "SampleButSkill3") buttons[i].SetButtonCooldown(4);
+                if (buttons[i].btnName == "SampleButSkill3") buttons[i].SetButtonCooldown(5);
         });
     }
 
@@ -26,7 +26,7 @@ public sealed class KitSamplePage : Component
     public void CoolAgain(int index)
     {
         for (int i = 0; i < buttons.Count; i++)
-            if (buttons[i].btnName == "SampleButSkill" + NumberText.Format(index)) buttons[i].SetButtonCooldown(4);
+            if (buttons[i].btnName == "SampleButSkill" + NumberText.Format(index)) buttons[i].SetButtonCooldown(5);
     }
 
     protected override void Update()
