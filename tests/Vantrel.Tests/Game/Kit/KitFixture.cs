@@ -1,29 +1,24 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Storage;
 
 namespace Vantrel.Tests.Game.Kit;
 
 /// <summary>A headless engine with one page object, the kit's shared state reset and a fresh data folder.</summary>
 public abstract class KitFixture : IDisposable
 {
-    readonly string dataDir;
-    readonly string? oldDataDir;
+    readonly TempDataFolder data = new();
 
     protected KitFixture() : this(800, 480) { }
 
     protected KitFixture(int width, int height)
     {
-        oldDataDir = Environment.GetEnvironmentVariable("VANTREL_DATA_DIR");
-        dataDir = Path.Combine(Path.GetTempPath(), "vantrel-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        Environment.SetEnvironmentVariable("VANTREL_DATA_DIR", dataDir);
         ResetKitState();
         Engine = new Engine(new EngineOptions { Width = width, Height = height });
         Page = new GameObject("Page");
@@ -36,9 +31,10 @@ public abstract class KitFixture : IDisposable
 
     protected ClickReceiver Receiver { get; private set; }
 
-    /// <summary>A fresh engine and page, as after a restart of the game; saved data stays.</summary>
+    /// <summary>A fresh engine and page, as after a restart of the game: only what was saved to disk stays.</summary>
     protected void Restart(int width = 800, int height = 480)
     {
+        Preferences.Reload();
         ResetKitState();
         Engine = new Engine(new EngineOptions { Width = width, Height = height });
         Page = new GameObject("Page");
@@ -93,8 +89,7 @@ public abstract class KitFixture : IDisposable
     public void Dispose()
     {
         ResetKitState();
-        Environment.SetEnvironmentVariable("VANTREL_DATA_DIR", oldDataDir);
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        data.Dispose();
         GC.SuppressFinalize(this);
     }
 }
