@@ -5,6 +5,9 @@ namespace Vantrel.Game.Kit;
 
 public sealed partial class Buttons
 {
+    // PERF: one caption style per button, refreshed each pass rather than copied.
+    GUIStyle? captionStyle;
+
     protected override void OnGUI()
     {
         GuiDepth = zIndex;
@@ -23,15 +26,39 @@ public sealed partial class Buttons
 
     void DrawCaption()
     {
-        if (outlineText > 0f && !Modules.reduceEffect)
+        GUIStyle label = GUI.skin.label;
+        GUIStyle s = captionStyle ??= new GUIStyle(label);
+        s.font = fontText ?? label.font;
+        s.fontStyle = styleText;
+        s.fontSize = sizeText;
+        s.alignment = anchorText;
+        s.normal.textColor = colorText;
+        CopyOffset(marginText, s.margin);
+        CopyOffset(paddingText, s.padding);
+        if (outlineText > 0f) DrawOutlined(s);
+        else GUI.Label(location, textContent, s);
+    }
+
+    // Four copies in the outline colour around the caption, then the caption; reduced effects keep only the last.
+    void DrawOutlined(GUIStyle s)
+    {
+        if (!Modules.reduceEffect)
         {
             float h = outlineText / 2f;
-            GUI.Label(Offset(location, -h, 0), textContent, sizeText, colorOutlineText, anchorText, styleText);
-            GUI.Label(Offset(location, h, 0), textContent, sizeText, colorOutlineText, anchorText, styleText);
-            GUI.Label(Offset(location, 0, -h), textContent, sizeText, colorOutlineText, anchorText, styleText);
-            GUI.Label(Offset(location, 0, h), textContent, sizeText, colorOutlineText, anchorText, styleText);
+            GUI.DrawStyledText(Offset(location, -h, 0), textContent, s, colorOutlineText);
+            GUI.DrawStyledText(Offset(location, h, 0), textContent, s, colorOutlineText);
+            GUI.DrawStyledText(Offset(location, 0, -h), textContent, s, colorOutlineText);
+            GUI.DrawStyledText(Offset(location, 0, h), textContent, s, colorOutlineText);
         }
-        GUI.Label(location, textContent, sizeText, colorText, anchorText, styleText);
+        GUI.DrawStyledText(location, textContent, s, colorText);
+    }
+
+    static void CopyOffset(RectOffset? from, RectOffset into)
+    {
+        into.left = from?.left ?? 0;
+        into.right = from?.right ?? 0;
+        into.top = from?.top ?? 0;
+        into.bottom = from?.bottom ?? 0;
     }
 
     static Rect Offset(Rect r, float dx, float dy) => new(r.x + dx, r.y + dy, r.width, r.height);

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 
 namespace Vantrel.Game.Kit;
 
@@ -89,6 +90,33 @@ public sealed partial class Buttons
         sizeTextCopy = sizeText;
     }
 
+    /// <summary>Caption margin: left and right scale by the width factor, top and bottom by the height factor.</summary>
+    public void SetNewMarginText(RectOffset? newMargin)
+    {
+        marginText = ScaleOffset(newMargin, tyLe.X, tyLe.Y);
+        marginTextCopy = new RectOffset(marginText);
+    }
+
+    public void SetNewPaddingText(RectOffset? newPadding)
+    {
+        paddingText = ScaleOffset(newPadding, tyLe.X, tyLe.Y);
+        paddingTextCopy = new RectOffset(paddingText);
+    }
+
+    static RectOffset ScaleOffset(RectOffset? o, float kx, float ky) => o == null
+        ? new RectOffset()
+        : new RectOffset(MathEx.RoundToInt(o.left * kx), MathEx.RoundToInt(o.right * kx), MathEx.RoundToInt(o.top * ky), MathEx.RoundToInt(o.bottom * ky));
+
+    // PERF: a resize rescales the caption offsets in place.
+    static void ScaleOffsetInto(RectOffset? from, RectOffset? into, float kx, float ky)
+    {
+        if (from == null || into == null) return;
+        into.left = MathEx.RoundToInt(from.left * kx);
+        into.right = MathEx.RoundToInt(from.right * kx);
+        into.top = MathEx.RoundToInt(from.top * ky);
+        into.bottom = MathEx.RoundToInt(from.bottom * ky);
+    }
+
     public void SetNewOutlineText(float newOutline)
     {
         outlineText = MathEx.RoundToInt(newOutline * MinFactor);
@@ -168,6 +196,8 @@ public sealed partial class Buttons
         float qy = locationCopy.height == 0f ? 1f : l.Design.height / locationCopy.height;
         float m = MathF.Min(qx, qy);
         sizeText = MathEx.RoundToInt(sizeTextCopy * m);
+        ScaleOffsetInto(marginTextCopy, marginText, qx, qy);
+        ScaleOffsetInto(paddingTextCopy, paddingText, qx, qy);
         outlineText = outlineTextCopy * m;
     }
 

@@ -25,10 +25,13 @@ public sealed partial class Buttons : Component, IMovableWidget
     public Vector2 sizeContentButton;
     public Rect border;
     public string textContent = "";
+    public Font? fontText;
     public FontStyle styleText = FontStyle.Normal;
     public int sizeText = 14;
     public Color colorText = Color.white;
     public TextAnchor anchorText = TextAnchor.MiddleLeft;
+    public RectOffset? marginText;
+    public RectOffset? paddingText;
     public float outlineText;
     public Color colorOutlineText = Color.black;
     public Rect location;
@@ -68,6 +71,8 @@ public sealed partial class Buttons : Component, IMovableWidget
     public Rect locationOld;
     public Rect borderCopy;
     public int sizeTextCopy;
+    public RectOffset? marginTextCopy;
+    public RectOffset? paddingTextCopy;
     public float outlineTextCopy;
     public Vector2 mouseDown;
     public bool autoClickDown;
@@ -84,6 +89,8 @@ public sealed partial class Buttons : Component, IMovableWidget
         SetNewLocation(location);
         borderCopy = border;
         SetNewSizeText(sizeText);
+        SetNewMarginText(marginText);
+        SetNewPaddingText(paddingText);
         SetNewOutlineText(outlineText);
 
         Rect r = location;

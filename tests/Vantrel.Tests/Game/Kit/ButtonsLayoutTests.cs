@@ -1,6 +1,7 @@
 using Vantrel.Game;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 using Xunit;
 
 namespace Vantrel.Tests.Game.Kit;
@@ -37,14 +38,18 @@ public class ButtonsLayoutTests : KitFixture
         Buttons b = AddButton("Horse", new Rect(740, 420, 50, 50));
         b.limitButton = new Rect(25, 25, 100, 100);
         b.sizeText = 14;
+        b.marginText = new RectOffset(4, 4, 2, 2);
         Engine.Step();
         b.UpdateButton(new Rect(100, 100, 100, 100), true, true);
         Assert.Equal(new Rect(100, 100, 100, 100), b.locationOld);
         Assert.Equal(28, b.sizeText);
+        Assert.Equal(8, b.marginText!.left);
+        Assert.Equal(4, b.marginText.bottom);
 
         b.ResetLocation();
         b.SaveLocation();
         Assert.Equal(14, b.sizeText);
+        Assert.Equal(4, b.marginText.left);
         Assert.Equal("740;420;50;50", SaveLoadData.LoadData("Horse", true));
     }
 
@@ -76,6 +81,21 @@ public class ButtonsLayoutTests : KitFixture
 
         b.UpdateButton(new Rect(100, 100, 100, 100), true, true);
         Assert.Equal(new Rect(180, 135, 240, 180), b.GetLocationDeath()); // frame of 10 design units now
+    }
+
+    [Fact]
+    public void Caption_sizes_scale_by_the_smaller_factor_and_offsets_per_axis()
+    {
+        Restart(1600, 720);
+        Buttons b = AddButton("Caption", new Rect(100, 100, 100, 50));
+        b.sizeText = 14;
+        b.outlineText = 3;
+        b.paddingText = new RectOffset(2, 2, 2, 2);
+        Engine.Step();
+        Assert.Equal(21, b.sizeText);
+        Assert.Equal(4f, b.outlineText); // 4.5 rounds to the even 4
+        Assert.Equal(4, b.paddingText!.left);
+        Assert.Equal(3, b.paddingText.top);
     }
 
     [Fact]

@@ -103,6 +103,22 @@ public class ButtonsStepTests : KitFixture
         Assert.Equal(160f, curtain.Rect.y + curtain.Rect.height, 3);
     }
 
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 1)]
+    public void An_outlined_caption_draws_four_outline_copies_unless_effects_are_reduced(bool reduced, int runs)
+    {
+        Buttons b = CoolingButton();
+        b.outlineText = 2;
+        b.textContent = "Go";
+        Modules.reduceEffect = reduced;
+        Engine.Step();
+        int count = 0;
+        foreach (DrawCommand c in Engine.Gui.DrawList.Commands)
+            if (c.Kind == DrawKind.Text && c.Text == "Go") count++;
+        Assert.Equal(runs, count);
+    }
+
     [Fact]
     public void A_three_frame_animation_holds_frame_0_for_the_extra_ticks()
     {

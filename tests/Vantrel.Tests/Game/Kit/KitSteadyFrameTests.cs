@@ -25,11 +25,13 @@ public class KitSteadyFrameTests : KitFixture
             b.textContent = "";
         }
         Engine.Step();
-        Page.GetComponents<Buttons>()[1].SetButtonCooldown(60);
+        Buttons cooling = Page.GetComponents<Buttons>()[1];
+        cooling.SetButtonCooldown(3);
         Press(230, 430);
-        for (int i = 0; i < 120; i++) MoveTo(230 + (i % 40), 430 - (i % 30)); // warm caches and lists
+        for (int i = 0; i < 160; i++) MoveTo(230 + (i % 40), 430 - (i % 30)); // warm caches: one whole countdown
+        cooling.SetButtonCooldown(3);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) MoveTo(230 + (i % 40), 430 - (i % 30));
+        for (int i = 0; i < 150; i++) MoveTo(230 + (i % 40), 430 - (i % 30));
         long after = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(after - before < 1024, $"steady frames allocated {after - before} bytes");
     }
