@@ -40,6 +40,7 @@ public sealed partial class Buttons
     }
 
     // Four copies in the outline colour around the caption, then the caption; reduced effects keep only the last.
+    // PERF: the same strokes as the kit's outlined text, drawn from the button's own style instead of fresh copies.
     void DrawOutlined(GUIStyle s)
     {
         if (!Modules.reduceEffect)
