@@ -1,23 +1,19 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Vantrel.Platform.Core;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game;
 
-// TEMPORARY: stand-ins for the layout helpers and page calls that land with the GUI-layer and message-box
-// branches. Delete each as soon as its real owner is merged.
+// TEMPORARY: the two page queries the kit widgets need, until the message-box branch brings the page calls.
+// When it lands, delete this file: the compiler then points at nothing else.
 public static partial class Modules
 {
-    public static Vector2 GetPercentageScenes() => new(Screen.Width / 800f, Screen.Height / 480f);
-
-    public static Rect SetPercentageRect(Rect r)
+    /// <summary>True when the page object has no fade overlay or its fade is done.</summary>
+    public static bool EffectPageIsDone(Transform tran)
     {
-        Vector2 k = GetPercentageScenes();
-        return new Rect(r.x * k.X, r.y * k.Y, r.width * k.X, r.height * k.Y);
+        ChangePageEffect? fade = tran.GameObject.GetComponent<ChangePageEffect>();
+        return fade == null || fade.IsDone();
     }
 
-    public static bool EffectPageIsDone(Transform tran) => true;
-
+    /// <summary>No message box exists yet, so none shows.</summary>
     public static bool MessageBoxIsShow(Transform tran) => false;
 }

@@ -10,7 +10,8 @@ public static class SceneCatalog
     static readonly Dictionary<string, Action> builders = new()
     {
         [SceneNames.Boot] = BootScene.Build,
-        [SceneNames.GetDiamondsPage] = KitSampleScene.Build,
+        [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
+        [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
     };
 
     public static void RegisterAll(SceneManager scenes)
