@@ -133,6 +133,21 @@ public class ButtonsClickTests : KitFixture
     }
 
     [Fact]
+    public void No_press_is_taken_while_the_page_fades()
+    {
+        AddButton("A", new Rect(100, 100, 100, 60));
+        var fade = Page.AddComponent<ChangePageEffect>();
+        Engine.Step();
+        fade.StartEffect(new Rect(0, 0, 800, 480), false, Color.black, 0, 3, -200);
+        Click(120, 120, 120, 120);
+        Assert.Empty(Receiver.Clicks);
+        Engine.Step(10);
+        Assert.True(fade.IsDone());
+        Click(120, 120, 120, 120);
+        Assert.Single(Receiver.Clicks);
+    }
+
+    [Fact]
     public void A_toggle_button_steps_through_its_states_on_each_click()
     {
         Buttons b = AddButton("A", new Rect(100, 100, 100, 60));
