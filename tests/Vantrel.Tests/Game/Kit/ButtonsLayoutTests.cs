@@ -135,6 +135,21 @@ public class ButtonsLayoutTests : KitFixture
     }
 
     [Fact]
+    public void A_button_that_starts_on_an_overlap_keeps_its_place_until_a_free_one_is_asked()
+    {
+        AddButton("Under", new Rect(100, 100, 100, 100));
+        Buttons b = AddButton("Over", new Rect(150, 150, 100, 100));
+        b.allowOverlay = false;
+        Engine.Step();
+        Assert.Equal(new Rect(150, 150, 100, 100), b.GetLocationAttack()); // nowhere else to stand
+
+        b.UpdateButton(new Rect(120, 120, 100, 100), false, true);
+        Assert.Equal(new Rect(150, 150, 100, 100), b.locationOld);
+        b.UpdateButton(new Rect(400, 300, 100, 100), false, true);
+        Assert.Equal(new Rect(400, 300, 100, 100), b.locationOld);
+    }
+
+    [Fact]
     public void An_old_overlap_between_two_other_buttons_does_not_freeze_a_third()
     {
         AddButton("A", new Rect(100, 100, 100, 100));
