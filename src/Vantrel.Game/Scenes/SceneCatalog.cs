@@ -12,6 +12,7 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootScene.Build,
         [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
         [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
+        [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
     };
 
     public static void RegisterAll(SceneManager scenes)
