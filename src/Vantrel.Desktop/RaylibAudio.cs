@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
@@ -45,7 +46,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Log.Info("audio: switched off by VANTREL_AUDIO; the game runs silent.");
             return;
         }
-        // Raylib reports a missing device in several lines of its own; say it once, ourselves.
+        // Raylib and the sound library under it report a missing device in dozens of lines; say it once, ourselves.
+        QuietAlsa();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -151,6 +153,26 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         v.Next = (v.Next + 1) % VoicesPerClip;
         return v.Next == 0 ? v.Sound : v.Aliases[v.Next - 1];
     }
+
+    // ALSA prints every failed probe to standard error unless it is given an error handler of our own.
+    static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            if (!NativeLibrary.TryLoad("libasound.so.2", out IntPtr lib)) return;
+            if (!NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out IntPtr setHandler)) return;
+            var set = (delegate* unmanaged<delegate* unmanaged<IntPtr, int, IntPtr, int, IntPtr, void>, int>)setHandler;
+            set(&IgnoreAlsaError);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // No ALSA here: nothing to quieten.
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int err, IntPtr format) { }
 
     static unsafe Sound Upload(AudioClip clip)
     {

@@ -68,7 +68,7 @@ public static class MusicPieces
         for (int e = 0; e < 64; e++)
         {
             int[] chord = chords[(e / 8) % 4];
-            int note = (e % 2 == 0 ? chord[0] : chord[0] + 12) - 12;
+            int note = e % 2 == 0 ? chord[0] : chord[0] + 12;
             s.Note(e * beat / 2, beat * 0.45, SoundSynth.Midi(note), 0.24, Waveform.Triangle, attack: 0.005, decay: 0.18, release: 0.03, lowpassHz: 700);
         }
         Tune(s, lobbyTune, beat, 0, 0.17, Waveform.Sine);
@@ -87,8 +87,8 @@ public static class MusicPieces
         Pad(s, chords, beat, 0.05);
         for (int e = 0; e < 64; e++)
         {
-            int root = chords[(e / 8) % 4][0] - 12;
-            s.Note(e * beat / 2, beat * 0.42, SoundSynth.Midi(root), 0.3, Waveform.SoftSquare, attack: 0.003, decay: 0.12, release: 0.02, lowpassHz: 500);
+            int root = chords[(e / 8) % 4][0];
+            s.Note(e * beat / 2, beat * 0.42, SoundSynth.Midi(root), 0.3, Waveform.SoftSquare, attack: 0.003, decay: 0.12, release: 0.02, lowpassHz: 800);
         }
         for (int b = 0; b < 32; b++)
         {
