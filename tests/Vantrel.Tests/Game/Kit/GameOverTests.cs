@@ -12,6 +12,7 @@ namespace Vantrel.Tests.Game.Kit;
 public class GameOverTests : IDisposable
 {
     readonly ResultPanelFixture ui;
+    readonly TempDataFolder data = new();
 
     public GameOverTests()
     {
@@ -25,7 +26,11 @@ public class GameOverTests : IDisposable
         Modules.canvasContain = ui.Canvas;
     }
 
-    public void Dispose() => Modules.ResetState();
+    public void Dispose()
+    {
+        Modules.ResetState();
+        data.Dispose();
+    }
 
     static string Counter(string key) => SaveLoadData.LoadData(key, true);
 
