@@ -167,6 +167,7 @@ public class AdControllerTests : IDisposable
         engine.Step(10);
         // The handlers come with the first shown video: give the service one, show it, then go offline.
         video.HasFill = true;
+        ads.showRewardVideo(); // nothing ready yet: this asks for one
         engine.Step(10);
         ads.showRewardVideo();
         video.HasFill = false;
