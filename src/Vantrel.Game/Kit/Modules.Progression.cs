@@ -44,6 +44,21 @@ public static partial class Modules
     /// <summary>The account level of an experience (no cap).</summary>
     public static int GetLevelTotal(float experience) => GetLevelFromExp(experience, false);
 
+    /// <summary>The extra gold for killing a hero that carries a bounty: its in-match level x 10; 0 for other
+    /// units and for a hero whose gold range is (0, 0).</summary>
+    public static float GetExtendGoldKill(IUnitLiveState? chaConDie) =>
+        chaConDie == null ? 0f : Bounty(chaConDie, chaConDie.LiveBonusMoney);
+
+    /// <summary>The extra experience for such a kill, by the same rule over the experience range.</summary>
+    public static float GetExtendExpKill(IUnitLiveState? chaConDie) =>
+        chaConDie == null ? 0f : Bounty(chaConDie, chaConDie.LiveBonusExp);
+
+    static float Bounty(IUnitLiveState unit, Vector2 range)
+    {
+        if (!unit.LiveIsHero || range == Vector2.Zero) return 0f;
+        return GetLevelFromExp(unit.LiveExperience, true) * 10f;
+    }
+
     /// <summary>A name fitted to exactly <paramref name="maxLength"/> characters: cut with "..." when longer,
     /// padded with dots when shorter.</summary>
     public static string GetNameExpress(string nameChange, int maxLength)

@@ -1,6 +1,8 @@
 using System;
+using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Xunit;
 
@@ -105,5 +107,24 @@ public class ProgressionTests : IDisposable
             "[2]Red............(3):Kill creep 4 - Kill hero 1 - Total die 0",
             "[2]Green..........(1):Kill creep 0 - Kill hero 0 - Total die 2",
         }, lines);
+    }
+
+    sealed record Dead(bool LiveIsHero, float LiveExperience, Vector2 LiveBonusMoney, Vector2 LiveBonusExp) : IUnitLiveState
+    {
+        public int LiveTeam => 2;
+        public bool LiveActive => true;
+    }
+
+    [Theory]
+    [InlineData(true, 121.875f, 1f, 0f, 40f, 0f)]    // level 4 with a gold bounty only
+    [InlineData(true, 0f, 1f, 1f, 10f, 10f)]
+    [InlineData(true, 1000000f, 5f, 5f, 250f, 250f)] // the match level caps at 25
+    [InlineData(false, 121.875f, 1f, 1f, 0f, 0f)]    // creeps and towers carry none
+    public void Killing_a_hero_with_a_bounty_pays_its_level_times_ten(bool hero, float exp, float gold, float xp, float extraGold, float extraExp)
+    {
+        var dead = new Dead(hero, exp, new Vector2(gold, gold), new Vector2(xp, xp));
+        Assert.Equal(extraGold, Modules.GetExtendGoldKill(dead));
+        Assert.Equal(extraExp, Modules.GetExtendExpKill(dead));
+        Assert.Equal(0f, Modules.GetExtendGoldKill(null));
     }
 }
