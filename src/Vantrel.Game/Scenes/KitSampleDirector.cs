@@ -1,4 +1,5 @@
 using Vantrel.Platform.Objects;
+using Vantrel.Game.Content;
 using Vantrel.Game.Kit;
 
 namespace Vantrel.Game.Scenes;
@@ -23,13 +24,18 @@ public sealed class KitSampleDirector : Component
     protected override void Update()
     {
         frames++;
-        if (frames == PauseFrame) Modules.PauseGame();
+        if (frames == PauseFrame)
+        {
+            Modules.PauseGame();
+            Modules.PlayAudioClipFree(SoundBank.Click, Transform.Position);
+        }
         if (frames != GameOverFrame) return;
         Modules.ResumeGame();
         float money = Modules.GetMoneyTotal(), exp = Modules.GetExperienceTotal();
         string wins = SaveLoadData.LoadData("InGameTotalWin", true);
         Modules.gameOver = true;
         Modules.HandleGameOver(2, 12, "4;0", "12;0", true);
+        Modules.PlayAudioClipFree(SoundBank.LevelUp, Transform.Position);
         Modules.SetMoneyTotal(money);
         Modules.SetExperienceTotal(exp);
         if (wins.Length == 0) SaveLoadData.DeleteVar("InGameTotalWin");
