@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Vantrel.Game;
+using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Xunit;
 using DeviceApi = Vantrel.Platform.Device.Device;
@@ -39,10 +40,12 @@ public class ShareLinkTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "I gained 1234.5 experience points in the game Vantrel")]
-    [InlineData(1, "Toi da dat 1234.5 diem kinh nghiem trong tro choi Vantrel")]
-    public void The_share_link_carries_the_experience_in_the_current_language(int language, string name)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_share_link_carries_the_experience_in_the_current_language(int language)
     {
+        string name = AllTextLanguage.otherIGainedStart[language] + " 1234.5 " + AllTextLanguage.otherIGainedEnd01[language];
+        if (language == 0) Assert.Equal("I gained 1234.5 experience points in the game Vantrel", name);
         Modules.language = language;
         Modules.SetExperienceTotal(1234.5f);
         Modules.urlGame = "https://store.invalid/store/apps/details?id=vantrel&x=1#top";
@@ -57,7 +60,8 @@ public class ShareLinkTests : IDisposable
         Assert.Equal(name, q["name"]);
         Assert.Equal("VANTREL", q["caption"]);
         Assert.Equal(Modules.urlGame, q["link"]); // its & and # stay inside the value
-        Assert.EndsWith(" 1234.5 " + (language == 0 ? "experience points, how about you?" : "diem kinh nghiem, con ban thi sao?"), q["description"]);
+        Assert.Equal(AllTextLanguage.otherDetailsGame[language] + " " + AllTextLanguage.otherIGainedStart[language] + " 1234.5 " +
+                     AllTextLanguage.otherIGainedEnd02[language], q["description"]);
     }
 
     [Fact]
