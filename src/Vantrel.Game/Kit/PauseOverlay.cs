@@ -1,7 +1,6 @@
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
-using Vantrel.Platform.Input;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Text;
 
@@ -22,6 +21,8 @@ public sealed class PauseOverlay : Component
     protected override void OnGUI()
     {
         var r = new Rect(0, 0, Screen.Width, Screen.Height);
+        // Every press on the paused screen ends here; only the back key resumes.
+        GUI.Button(r, null, GUIStyle.none);
         GUI.DrawRect(r, new Color(0f, 0f, 0f, 0.5f));
         float k = System.MathF.Min(Screen.Width / 800f, Screen.Height / 480f);
         int size = MathEx.RoundToInt(20 * k);

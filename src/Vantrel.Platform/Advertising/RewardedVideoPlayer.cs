@@ -33,15 +33,7 @@ internal sealed class RewardedVideoPlayer : Component
 
     static float Scale => MathF.Max(0.5f, MathF.Min(Screen.Width / 800f, Screen.Height / 480f));
 
-    protected override void Update()
-    {
-        if (showing && Input.Input.GetMouseButtonDown(0) && SkipRect.Contains(Input.Input.MousePosition))
-        {
-            Video.Skip();
-            return;
-        }
-        Video.Tick(GameTime.UnscaledDeltaTime);
-    }
+    protected override void Update() => Video.Tick(GameTime.UnscaledDeltaTime);
 
     protected override void OnGUI()
     {
@@ -60,5 +52,9 @@ internal sealed class RewardedVideoPlayer : Component
         Rect skip = SkipRect;
         GUI.DrawRect(skip, new Color(1f, 1f, 1f, 0.18f));
         GUI.Label(skip, "Skip  \u00bb", MathEx.RoundToInt(20 * k), Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
+        bool skipped = GUI.Button(skip, null, GUIStyle.none);
+        // The video covers the game: every other press ends here.
+        GUI.Button(new Rect(0, 0, w, h), null, GUIStyle.none);
+        if (skipped) Video.Skip();
     }
 }

@@ -90,6 +90,37 @@ public class MatchUtilitiesTests : IDisposable
         Assert.True(Modules.gamePlay);
     }
 
+    sealed class PageButton : Component
+    {
+        public int Clicks;
+        protected override void OnGUI()
+        {
+            if (Vantrel.Platform.Gui.GUI.Button(new Rect(100, 100, 200, 80), "Shop")) Clicks++;
+        }
+    }
+
+    [Fact]
+    public void The_pause_overlay_takes_every_press_so_the_page_beneath_gets_none()
+    {
+        GameObject page = MainCamera();
+        var button = page.AddComponent<PageButton>();
+        void Click()
+        {
+            engine.Script.Press(150, 120);
+            engine.Step(1);
+            engine.Script.Release();
+            engine.Step(1);
+        }
+        Click();
+        Assert.Equal(1, button.Clicks);
+        Modules.PauseGame();
+        Click();
+        Assert.Equal(1, button.Clicks);
+        Modules.ResumeGame();
+        Click();
+        Assert.Equal(2, button.Clicks);
+    }
+
     [Fact]
     public void Resume_without_a_pause_changes_nothing()
     {

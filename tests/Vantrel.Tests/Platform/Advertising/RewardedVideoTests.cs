@@ -70,7 +70,9 @@ public class RewardedVideoTests
 
         var skip = RewardedVideoPlayer.SkipRect;
         engine.Script.Press(skip.x + 5, skip.y + 5);
-        engine.Step(2, 0.02f);
+        engine.Step(1, 0.02f);
+        engine.Script.Release();
+        engine.Step(1, 0.02f);
         Assert.Equal(new[] { "loaded", "closed" }, events);
         Assert.Equal(AdState.Idle, video.State);
     }
