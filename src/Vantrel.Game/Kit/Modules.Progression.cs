@@ -5,6 +5,7 @@ using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Ui;
 
 namespace Vantrel.Game;
 
@@ -162,7 +163,7 @@ public static partial class Modules
     }
 
     /// <summary>The result panel's video button asks for the video that triples the match reward.</summary>
-    public static void WatchAdGetMoneyAndEXP(IRetainedButton? myButton, Component? myText)
+    public static void WatchAdGetMoneyAndEXP(UIButton? myButton, UIText? myText)
     {
         AdController? ads = AdController.instance;
         if (ads == null || ads.IsDestroyed || !ads.HaveRewardVideo()) return;
@@ -197,7 +198,7 @@ public static partial class Modules
     static void SetPanelText(Transform? node, string text, Color? color)
     {
         if (node == null) return;
-        IRetainedText? t = node.GameObject.GetComponent<IRetainedText>();
+        UIText? t = node.GameObject.GetComponent<UIText>();
         if (t == null) return;
         t.text = text;
         if (color.HasValue) t.color = color.Value;
@@ -205,7 +206,7 @@ public static partial class Modules
 
     static void SetPanelImageColor(GameObject? panel, Color color)
     {
-        IRetainedImage? image = panel?.GetComponent<IRetainedImage>();
+        UIImage? image = panel?.GetComponent<UIImage>();
         if (image != null) image.color = color;
     }
 
@@ -216,7 +217,8 @@ public static partial class Modules
         foreach (Component c in all)
         {
             if (c.IsDestroyed) continue;
-            if (c is ICameraFollowControl follow) follow.SetMoveFollow(false);
+            if (c is ChangePageEffect) GameObject.Destroy(c);
+            else if (c is ICameraFollowControl follow) follow.SetMoveFollow(false);
         }
     }
 

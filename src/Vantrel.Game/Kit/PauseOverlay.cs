@@ -22,7 +22,7 @@ public sealed class PauseOverlay : Component
     {
         var r = new Rect(0, 0, Screen.Width, Screen.Height);
         // Every press on the paused screen ends here; only the back key resumes.
-        GUI.Button(r, null, GUIStyle.none);
+        GUI.Button(r, (string?)null, GUIStyle.none);
         GUI.DrawRect(r, new Color(0f, 0f, 0f, 0.5f));
         float k = System.MathF.Min(Screen.Width / 800f, Screen.Height / 480f);
         int size = MathEx.RoundToInt(20 * k);

@@ -10,6 +10,7 @@ public static class SceneCatalog
     static readonly Dictionary<string, Action> builders = new()
     {
         [SceneNames.Boot] = BootScene.Build,
+        [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
         [SceneNames.RankingPage] = KitSampleScene.Build, // stand-in: the match's pause and result panel
     };
 

@@ -52,9 +52,9 @@ internal sealed class RewardedVideoPlayer : Component
         Rect skip = SkipRect;
         GUI.DrawRect(skip, new Color(1f, 1f, 1f, 0.18f));
         GUI.Label(skip, "Skip  \u00bb", MathEx.RoundToInt(20 * k), Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
-        bool skipped = GUI.Button(skip, null, GUIStyle.none);
+        bool skipped = GUI.Button(skip, (string?)null, GUIStyle.none);
         // The video covers the game: every other press ends here.
-        GUI.Button(new Rect(0, 0, w, h), null, GUIStyle.none);
+        GUI.Button(new Rect(0, 0, w, h), (string?)null, GUIStyle.none);
         if (skipped) Video.Skip();
     }
 }

@@ -97,7 +97,7 @@ public class AdControllerTests : IDisposable
         AdController ads = Make();
         engine.Step(10);
 
-        var button = new GameObject("VideoButton").AddComponent<ResultPanelFixture.FakeButton>();
+        var button = new GameObject("VideoButton").AddComponent<Vantrel.Platform.Ui.UIButton>();
         Modules.WatchAdGetMoneyAndEXP(button, null);
         Assert.False(button.interactable);
         Assert.Equal(2, Modules.typeRewardAd);
