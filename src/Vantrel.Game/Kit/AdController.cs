@@ -39,12 +39,16 @@ public sealed class AdController : Component
         set => videoPage = value;
     }
 
+    /// <summary>The wrapper when one lives in the running world, else null.</summary>
+    public static AdController? Live =>
+        instance != null && !instance.IsDestroyed && instance.GameObject.World == World.Current ? instance : null;
+
     /// <summary>Seconds until a failed load is tried again, or a negative number when none is waiting.</summary>
     public float RetryLeft => retryLeft;
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance.GameObject.World == GameObject.World)
+        if (Live != null)
         {
             GameObject.Destroy(GameObject);
             return;

@@ -165,8 +165,8 @@ public static partial class Modules
     /// <summary>The result panel's video button asks for the video that triples the match reward.</summary>
     public static void WatchAdGetMoneyAndEXP(UIButton? myButton, UIText? myText)
     {
-        AdController? ads = AdController.instance;
-        if (ads == null || ads.IsDestroyed || !ads.HaveRewardVideo()) return;
+        AdController? ads = AdController.Live;
+        if (ads == null || !ads.HaveRewardVideo()) return;
         if (myButton != null) myButton.interactable = false;
         textMoneyExp = myText;
         typeRewardAd = 2;

@@ -111,6 +111,33 @@ public class AdControllerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_ready_video_the_panel_button_stays_usable()
+    {
+        var button = new GameObject("VideoButton").AddComponent<Vantrel.Platform.Ui.UIButton>();
+        Modules.WatchAdGetMoneyAndEXP(button, null); // no wrapper at all
+        Assert.True(button.interactable);
+        Make();
+        engine.Step(1); // asked, not loaded yet
+        Modules.WatchAdGetMoneyAndEXP(button, null);
+        Assert.True(button.interactable);
+        Assert.Equal(1, Modules.typeRewardAd);
+    }
+
+    [Fact]
+    public void The_watched_video_rewrites_the_panel_reward_line()
+    {
+        var line = new GameObject("MonneyExp").AddComponent<Vantrel.Platform.Ui.UIText>();
+        Modules.moneyEndGame = 14f;
+        Modules.expEndGame = 10f;
+        Modules.language = 0;
+        Make();
+        engine.Step(10);
+        Modules.WatchAdGetMoneyAndEXP(new GameObject("b").AddComponent<Vantrel.Platform.Ui.UIButton>(), line);
+        engine.Step(30);
+        Assert.Equal("<color=lime>+$42</color> <color=yellow>+30 EXP</color>", line.text);
+    }
+
+    [Fact]
     public void A_video_closed_before_its_reward_pays_nothing_and_tells_the_page()
     {
         var page = new GameObject("Page").AddComponent<Page>();

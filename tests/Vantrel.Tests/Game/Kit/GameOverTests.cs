@@ -123,15 +123,17 @@ public class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_camera_stops_following_and_no_panel_is_shown_without_a_canvas()
+    public void The_page_fade_goes_the_camera_stops_following_and_no_panel_is_shown_without_a_canvas()
     {
         var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
         camObj.AddComponent<Camera>();
         var follow = camObj.AddComponent<FollowCamera>();
+        var fade = camObj.AddComponent<ChangePageEffect>();
         Modules.canvasContain = null;
 
         Modules.HandleGameOver(1, 5, "0;0", "0;0", true);
         Assert.False(follow.Following);
+        Assert.True(fade.IsDestroyed);
         Assert.False(ui.Panel.ActiveInHierarchy);
     }
 }
