@@ -6,8 +6,8 @@ using Vantrel.Platform.Text;
 
 namespace Vantrel.Game.Kit;
 
-/// <summary>The full-screen pause message: dark, with its green caption, drawn above the match's widgets.
-/// It takes no action itself; the back key resumes.</summary>
+/// <summary>The full-screen pause message: the kit's dark texture with the green outlined caption, above the
+/// match's widgets. It takes every press and does nothing with it; the back key resumes.</summary>
 public sealed class PauseOverlay : Component
 {
     public const string OverlayName = "InGamePauseMessage";
@@ -16,19 +16,23 @@ public sealed class PauseOverlay : Component
     public string btnName = OverlayName;
     public string textContent = "";
 
+    GUIStyle? style;
+
     protected override void Awake() => GuiDepth = OverlayDepth;
 
     protected override void OnGUI()
     {
         var r = new Rect(0, 0, Screen.Width, Screen.Height);
-        // Every press on the paused screen ends here; only the back key resumes.
+        // Every press on the paused screen ends here.
         GUI.Button(r, (string?)null, GUIStyle.none);
-        GUI.DrawRect(r, new Color(0f, 0f, 0f, 0.5f));
-        float k = System.MathF.Min(Screen.Width / 800f, Screen.Height / 480f);
-        int size = MathEx.RoundToInt(20 * k);
-        for (int dx = -2; dx <= 2; dx += 4)
-            for (int dy = -2; dy <= 2; dy += 4)
-                GUI.Label(new Rect(r.x + dx * k, r.y + dy * k, r.width, r.height), textContent, size, Color.black, TextAnchor.MiddleCenter, FontStyle.Bold);
-        GUI.Label(r, textContent, size, Color.green, TextAnchor.MiddleCenter, FontStyle.Bold);
+        GUI.DrawTexture(r, Modules.DarkTexture);
+        style ??= new GUIStyle
+        {
+            font = Modules.fontList.Count > 0 ? Modules.fontList[0] : null,
+            fontStyle = FontStyle.Bold,
+            alignment = TextAnchor.MiddleCenter,
+        };
+        style.fontSize = Modules.ScaleFontSize(20);
+        ShadowAndOutline.DrawOutline(r, textContent, style, Color.black, Color.green, 2f * Modules.GetMinPercentage(), false);
     }
 }
