@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Raylib_cs;
 using Vantrel.Platform;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Input;
 using PKey = Vantrel.Platform.Input.Key;
@@ -15,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
     readonly InputSnapshot input = new();
     readonly SceneRenderer scene;
     readonly GuiPainter gui;
+    readonly RaylibAudio audio;
 
     static readonly (KeyboardKey Raylib, PKey Game)[] keyMap =
     {
@@ -37,6 +39,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTargetFPS(60);
         scene = new SceneRenderer();
         gui = new GuiPainter();
+        audio = new RaylibAudio();
+        Audio.Backend = audio;
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -51,6 +55,7 @@ public sealed class RaylibWindow : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput();
         engine.Frame(Raylib.GetFrameTime(), input);
+        audio.Sync();
 
         Raylib.BeginDrawing();
         scene.Draw();
@@ -100,6 +105,8 @@ public sealed class RaylibWindow : IDisposable
     {
         scene.Dispose();
         gui.Dispose();
+        Audio.Backend = null;
+        audio.Dispose();
         Raylib.CloseWindow();
     }
 }

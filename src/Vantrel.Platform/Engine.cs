@@ -1,4 +1,5 @@
 using System;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Objects;
@@ -31,6 +32,7 @@ public sealed class Engine
         Camera.ResetAll();
         Light.ResetAll();
         RenderSettings.Reset();
+        Audio.Audio.Reset();
         current = this;
     }
 

@@ -13,6 +13,7 @@ public static class SceneCatalog
         [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
         [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
+        [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -1,0 +1,100 @@
+using System;
+using System.Numerics;
+using Vantrel.Game.Content;
+using Vantrel.Game.Kit;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Objects;
+using Vantrel.Platform.Gui;
+using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
+using Vantrel.Platform.Ui;
+
+namespace Vantrel.Game.Scenes;
+
+/// <summary>A stand-in battle corner that shows the match's end on its own: a pause, then a won match's result
+/// panel, with the lobby music playing. It holds the "RankingPage" scene until the ranking page is built.</summary>
+public static class MatchEndSampleScene
+{
+    public static void Build()
+    {
+        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = new Color(0.50f, 0.68f, 0.88f);
+        camObj.Transform.Position = new Vector3(0, 7, -10);
+        camObj.Transform.LookAt(new Vector3(0, 0.5f, 1));
+
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.Rotation = MathEx.Euler(50, 30, 0);
+
+        Shape("Ground", Mesh.Single(MeshPart.Plane(Vector3.Zero, 30, 30)), new Color(0.38f, 0.60f, 0.30f), Vector3.Zero);
+        Shape("HouseBlue", Mesh.Single(MeshPart.Box(new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f))), new Color(0.25f, 0.45f, 0.85f), new Vector3(-4, 0, 2), 20);
+        Shape("HouseRed", Mesh.Single(MeshPart.Cylinder(new Vector3(0, 0.9f, 0), 1.6f, 1.8f)), new Color(0.85f, 0.30f, 0.25f), new Vector3(4, 0, 3));
+        Shape("Tower", Mesh.Single(MeshPart.Cone(new Vector3(0, 1.5f, 0), 1.2f, 3f)), new Color(0.90f, 0.78f, 0.30f), new Vector3(0, 0, 5));
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Modules.canvasContain = canvas;
+        Modules.effectGameOver = ResultPanelTemplate();
+
+        Modules.PlayAudioClipLoop(SoundBank.MusicLobby, camObj.Transform, true);
+        camObj.AddComponent<MatchEndSampleDirector>();
+    }
+
+    /// <summary>The result panel as scene data: a framed picture that the result tints, and its three lines.</summary>
+    static GameObject ResultPanelTemplate()
+    {
+        var panel = new GameObject("GameOverPanel");
+        UIRect.Of(panel).size = new Vector2(540, 250);
+        panel.AddComponent<UIImage>().sprite = new Sprite(PanelFrame());
+        Line(panel, "Message", new Vector2(0, 62), 38, FontStyle.Bold, Color.white);
+        Line(panel, "MonneyExp", new Vector2(0, 0), 28, FontStyle.Bold, Color.white);
+        Line(panel, "Note", new Vector2(0, -70), 18, FontStyle.Italic, new Color(0.92f, 0.92f, 0.92f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void Line(GameObject panel, string name, Vector2 at, int size, FontStyle style, Color color)
+    {
+        var go = new GameObject(name, panel.Transform);
+        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
+        UIRect.Of(go).size = new Vector2(520, size * 1.6f);
+        var text = go.AddComponent<UIText>();
+        text.fontSize = size;
+        text.fontStyle = style;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.wordWrap = false;
+        text.outlineDistance = new Vector2(1.5f, 1.5f);
+        text.outlineColor = new Color(0, 0, 0, 0.85f);
+    }
+
+    /// <summary>A light frame around a dark glass: the result's colour tints the frame strongly and the glass faintly.</summary>
+    static Texture2D PanelFrame()
+    {
+        const int w = 270, h = 125, border = 4;
+        var tex = new Texture2D(w, h, "ResultPanelFrame");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int edge = Math.Min(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
+                Color c = edge < border ? Color.white
+                    : edge < border + 2 ? new Color(0.55f, 0.55f, 0.55f, 0.95f)
+                    : new Color(0.16f, 0.17f, 0.16f, 0.86f + 0.08f * y / h);
+                tex.SetPixel(x, y, c);
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    static void Shape(string name, Mesh mesh, Color color, Vector3 position, float yaw = 0)
+    {
+        var go = new GameObject(name);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(color, name);
+        go.Transform.Position = position;
+        go.Transform.Rotation = MathEx.Euler(0, yaw, 0);
+    }
+}

@@ -1,0 +1,88 @@
+using System;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using Vantrel.Platform.Core;
+
+namespace Vantrel.Platform.Device;
+
+/// <summary>The device the game runs on: opening links in the system's browser or mail program, quitting, and who
+/// this device is. Main thread only.</summary>
+public static class Device
+{
+    static Func<string, bool>? urlHandler;
+
+    /// <summary>Replace how links are opened (tests capture them); null goes back to the system's handler.</summary>
+    public static void SetUrlHandler(Func<string, bool>? handler) => urlHandler = handler;
+
+    /// <summary>True for an absolute http, https or mailto link: the only kinds the game hands to the system.</summary>
+    public static bool IsOpenableUrl(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return false;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)) return false;
+        if (uri.Scheme == Uri.UriSchemeMailto) return true;
+        return (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+    }
+
+    /// <summary>Open a link with the system's handler (browser, store page, mail program). Only http, https and
+    /// mailto links are opened, and always as one argument to the handler program, never through a shell. Returns
+    /// whether the link was handed over; a refused link or a missing handler logs one line and returns false.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!IsOpenableUrl(url))
+        {
+            Log.Warn("device: refused to open a link that is not an absolute http, https or mailto address.");
+            return false;
+        }
+        if (urlHandler != null) return urlHandler(url!);
+        try
+        {
+            var start = new ProcessStartInfo { FileName = SystemOpener(), UseShellExecute = false };
+            start.ArgumentList.Add(url!);
+            using Process? p = Process.Start(start);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"device: could not open the link ({e.Message}); install a browser or xdg-utils.");
+            return false;
+        }
+    }
+
+    static string SystemOpener()
+    {
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows)) return "explorer.exe";
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX)) return "open";
+        return "xdg-open";
+    }
+
+    /// <summary>Ask the game to end after this frame.</summary>
+    public static void Quit()
+    {
+        if (Engine.HasCurrent) Engine.Current.Quit();
+    }
+
+    /// <summary>A stable identifier of this device: VANTREL_DEVICE_ID when set (two copies on one machine), else
+    /// a digest of the machine and user names, so it survives reinstalls and reveals neither.</summary>
+    public static string UniqueIdentifier
+    {
+        get
+        {
+            string? set = Environment.GetEnvironmentVariable("VANTREL_DEVICE_ID");
+            if (!string.IsNullOrWhiteSpace(set)) return set.Trim();
+            byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes("Vantrel|" + Environment.MachineName + "|" + Environment.UserName));
+            return Convert.ToHexStringLower(digest, 0, 16);
+        }
+    }
+
+    /// <summary>The device's name as people know it: VANTREL_DEVICE_NAME when set, else the machine name.</summary>
+    public static string Name
+    {
+        get
+        {
+            string? set = Environment.GetEnvironmentVariable("VANTREL_DEVICE_NAME");
+            return string.IsNullOrWhiteSpace(set) ? Environment.MachineName : set.Trim();
+        }
+    }
+}
