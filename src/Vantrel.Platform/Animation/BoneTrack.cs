@@ -11,7 +11,12 @@ public sealed class BoneTrack
 
     /// <summary>Keys as (normalised time, value) pairs in increasing time.</summary>
     public BoneTrack(string bone, TrackChannel channel, params (float Time, Vector3 Value)[] keys)
+        : this(bone, channel, true, keys) { }
+
+    /// <summary>Keys as above; <paramref name="eased"/> false blends at an even rate (wheels, spins).</summary>
+    public BoneTrack(string bone, TrackChannel channel, bool eased, params (float Time, Vector3 Value)[] keys)
     {
+        Eased = eased;
         if (keys.Length == 0) throw new ArgumentException("A bone track needs at least one key.", nameof(keys));
         Bone = bone;
         Channel = channel;
@@ -32,6 +37,9 @@ public sealed class BoneTrack
 
     public int KeyCount => times.Length;
 
+    /// <summary>Whether values ease in and out between keys (true) or blend at an even rate.</summary>
+    public bool Eased { get; }
+
     /// <summary>The value at a normalised time; before the first key and after the last the end keys hold.</summary>
     public Vector3 Sample(float t)
     {
@@ -42,7 +50,7 @@ public sealed class BoneTrack
         while (times[i] < t) i++;
         float span = times[i] - times[i - 1];
         float u = span <= 0f ? 1f : (t - times[i - 1]) / span;
-        u = u * u * (3f - 2f * u); // ease in and out, so limbs slow at the turning points
+        if (Eased) u = u * u * (3f - 2f * u); // limbs slow at the turning points
         return Vector3.Lerp(values[i - 1], values[i], u);
     }
 }
