@@ -1,6 +1,6 @@
 namespace Vantrel.Game.HeroData;
 
-/// <summary>One row of the match score board.</summary>
+/// <summary>One row of the match score board: a hero's name, team, level and counts.</summary>
 public class InforTrophyGame
 {
     public string nameHero = "";
