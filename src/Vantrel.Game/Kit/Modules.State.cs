@@ -123,9 +123,14 @@ public static partial class Modules
     public static Template? solvoBulletSysn;
     public static Texture2D? bgVScrollbar;
     public static Texture2D? bgTVScrollbar;
+
+    /// <summary>1 x 1 textures made on first use by the layout helpers: black at alpha 0.5, and white.</summary>
+    public static Texture2D? darkTexture;
+    public static Texture2D? whiteTexture;
     public static ShaderKind shaderNormal = ShaderKind.Normal;
     public static ShaderKind shaderInvisible = ShaderKind.Invisible;
-    public static List<FontFace> fontList = new();
+    /// <summary>The kit's fonts; entry 0 is the default font.</summary>
+    public static List<Font> fontList = new();
 
     /// <summary>Puts every field of the state back to its start-of-run value (tests, which share one process).</summary>
     internal static void ResetState()
@@ -192,6 +197,8 @@ public static partial class Modules
         solvoBulletSysn = null;
         bgVScrollbar = null;
         bgTVScrollbar = null;
+        darkTexture = null;
+        whiteTexture = null;
         shaderNormal = ShaderKind.Normal;
         shaderInvisible = ShaderKind.Invisible;
         fontList = new();

@@ -140,4 +140,17 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("v", doc.RootElement.GetProperty("strings").GetProperty("s").GetString());
         Assert.Equal(3, doc.RootElement.GetProperty("ints").GetProperty("i").GetInt32());
     }
+
+    [Fact]
+    public void A_disk_that_refuses_the_save_is_logged_and_the_values_stay_in_memory()
+    {
+        Log.Capture = new();
+        string blocker = System.IO.Path.Combine(folder.Path, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        var prefs = PreferencesFile.Open(System.IO.Path.Combine(blocker, Preferences.FileName));
+        prefs.SetString("a", "b");
+        Assert.False(prefs.Save());
+        Assert.Equal("b", prefs.GetString("a"));
+        Assert.Contains(Log.Capture, line => line.Contains("could not save"));
+    }
 }
