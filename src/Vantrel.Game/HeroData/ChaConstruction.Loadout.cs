@@ -223,12 +223,9 @@ public sealed partial class ChaConstruction
     {
         names.Clear();
         describe.Clear();
-        names.AddRange(HideText);
-        describe.AddRange(HideText);
+        names.AddRange(AllTextLanguage.heroNameHide);
+        describe.AddRange(AllTextLanguage.heroNameHide);
     }
-
-    // The name the shop shows for a placeholder; the text table will carry it.
-    static readonly string[] HideText = { "Undefined", "Không xác định" };
 
     static void Replace(List<GameObject> list, GameObject template, GameObject hide)
     {
