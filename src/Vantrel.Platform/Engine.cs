@@ -30,6 +30,8 @@ public sealed class Engine
         MeshRenderer.ResetAll();
         Camera.ResetAll();
         Light.ResetAll();
+        GroundCircle.ResetAll();
+        TextMesh.ResetAll();
         RenderSettings.Reset();
         current = this;
     }
