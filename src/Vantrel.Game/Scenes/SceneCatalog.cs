@@ -10,7 +10,8 @@ public static class SceneCatalog
     static readonly Dictionary<string, Action> builders = new()
     {
         [SceneNames.Boot] = BootScene.Build,
-        [SceneNames.HeroConstruction] = HeroPreviewScene.Build,
+        [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
+        [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -24,6 +24,9 @@ public static partial class GUI
     /// <summary>True when a widget already claimed this frame's press (widgets above, or issued earlier).</summary>
     public static bool PressClaimed => pressClaimed;
 
+    /// <summary>True when a scroll view of the immediate GUI took this frame's wheel.</summary>
+    public static bool WheelUsed => wheelUsed;
+
     static void BeginPointerFrame()
     {
         pressedNow = PInput.GetMouseButtonDown(0);
@@ -133,6 +136,22 @@ public static partial class GUI
         return clicked;
     }
 
+    /// <summary>A button showing a picture stretched over its content rectangle (inside the padding).</summary>
+    public static bool Button(Rect position, Rendering.Texture2D? image, GUIStyle style)
+    {
+        bool clicked = Button(position, (string?)null, style);
+        if (Drawing && image != null) DrawTexture(style.padding.Remove(position), image);
+        return clicked;
+    }
+
+    /// <summary>A picture stretched over a rectangle with a style's background under it.</summary>
+    public static void Label(Rect position, Rendering.Texture2D? image, GUIStyle style)
+    {
+        if (!Drawing) return;
+        Label(position, (string?)null, style);
+        if (image != null) DrawTexture(style.padding.Remove(position), image);
+    }
+
     public static string TextField(Rect position, string? text) => TextField(position, text, -1, skin.textField);
 
     public static string TextField(Rect position, string? text, int maxLength) => TextField(position, text, maxLength, skin.textField);
@@ -176,7 +195,7 @@ public static partial class GUI
         return text;
     }
 
-    /// <summary>The field's text, its end kept in view while it is longer than the field, and a caret when focused.</summary>
+    /// <summary>The field's text (while focused and longer than the field, its end is kept in view) and a caret when focused.</summary>
     static void DrawFieldText(Rect position, string text, GUIStyle style, Color textColor, bool focused)
     {
         Rect content = style.padding.Remove(position);
@@ -185,7 +204,7 @@ public static partial class GUI
         int w = text.Length == 0 ? 0 : face.MeasureWidth(text, size);
         int row = (int)style.alignment / 3, col = (int)style.alignment % 3;
         float y = row == 0 ? content.y : row == 1 ? content.y + (content.height - size) * 0.5f : content.yMax - size;
-        float x = w > content.width ? content.xMax - w : col == 0 ? content.x : col == 1 ? content.x + (content.width - w) * 0.5f : content.xMax - w;
+        float x = w > content.width && focused ? content.xMax - w : col == 0 ? content.x : col == 1 ? content.x + (content.width - w) * 0.5f : content.xMax - w;
         x = MathF.Round(x);
         y = MathF.Round(y);
         PushClip(content);

@@ -167,7 +167,11 @@ public static partial class GUI
     public static void DrawTextRun(Rect r, string text, int fontSize, FontStyle style, Color c)
     {
         if (!Drawing || string.IsNullOrEmpty(text) || fontSize <= 0) return;
-        List.Add(new DrawCommand { Kind = DrawKind.Text, Rect = ToScreen(r), Text = text, FontSize = fontSize, FontStyle = style, Color = c * Tint, Depth = drawDepth });
+        // Whole screen pixels, so glyphs land on the font atlas's grid however groups are offset.
+        Rect s = ToScreen(r);
+        s.x = MathF.Round(s.x);
+        s.y = MathF.Round(s.y);
+        List.Add(new DrawCommand { Kind = DrawKind.Text, Rect = s, Text = text, FontSize = fontSize, FontStyle = style, Color = c * Tint, Depth = drawDepth });
     }
 
     /// <summary>Clip what follows to a rectangle of the current group, until <see cref="PopClip"/>.</summary>

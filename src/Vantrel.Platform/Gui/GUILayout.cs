@@ -17,6 +17,7 @@ public static class GUILayout
     static int rootCursor;
     static bool usedThisPass;
     static bool lastRectValid;
+    static Rect lastRect;
     // PERF: reused between passes; null entries stand for groups the measuring did not see.
     static readonly List<LayoutEntry?> stack = new();
 
@@ -108,6 +109,9 @@ public static class GUILayout
     /// measured rectangle to draw in (false while measuring, and on the first frame a component uses layout).</summary>
     public static bool LastRectValid => lastRectValid;
 
+    /// <summary>The rectangle of the last layout widget or group drawn (zero while measuring).</summary>
+    public static Rect GetLastRect() => lastRect;
+
     /// <summary>Reserve a rectangle of a natural size in the layout (the style's margin and fixed size apply).</summary>
     public static Rect GetRect(float width, float height, GUIStyle? style = null, params ReadOnlySpan<GUILayoutOption> options)
     {
@@ -121,6 +125,7 @@ public static class GUILayout
             e.NatW = width;
             e.NatH = height;
         }
+        lastRect = measuring ? default : e.Rect;
         return e.Rect;
     }
 
@@ -149,6 +154,7 @@ public static class GUILayout
                 e.NatH = size.Y;
             }
         }
+        lastRect = measuring ? default : e.Rect;
         return e.Rect;
     }
 
@@ -236,7 +242,9 @@ public static class GUILayout
     static void EndGroup()
     {
         if (!Active || stack.Count == 0) return;
+        LayoutEntry? e = stack[^1];
         stack.RemoveAt(stack.Count - 1);
+        if (!measuring && e != null) lastRect = e.Rect;
     }
 
     /// <summary>A fixed screen rectangle (in the current group's coordinates) holding a vertical layout; it is a

@@ -1,17 +1,24 @@
 using System.Collections.Generic;
 using Vantrel.Platform.Objects;
+using Vantrel.Platform.Ui;
 
 namespace Vantrel.Platform.Gui;
 
 /// <summary>Runs the GUI pass: components that draw, from the lowest depth to the highest (equal depths in creation
 /// order), each into its own segment of the draw list. A component that used <see cref="GUILayout"/> in its last
 /// pass has its GUI code run once more before, to measure; on the first frame it uses layout, its layout widgets
-/// are not drawn yet.</summary>
+/// are not drawn yet. The retained canvases follow, beneath the GUI.</summary>
 public sealed class GuiSystem
 {
     readonly List<Component> order = new();
+    readonly CanvasPass canvases = new();
 
-    public GuiSystem() => GUI.ResetState();
+    public GuiSystem()
+    {
+        GUI.ResetState();
+        Canvas.ResetAll();
+        canvases.Reset();
+    }
 
     public DrawList DrawList { get; } = new();
 
@@ -72,6 +79,7 @@ public sealed class GuiSystem
         Current = null;
         order.Clear();
         GUI.EndPass();
+        canvases.Run(DrawList);
     }
 
     static bool Before(Component a, Component b) =>

@@ -41,6 +41,12 @@ public sealed class Texture2D
 
     internal int UploadedVersion { get; set; }
 
+    /// <summary>True when pixels were applied since the backend last uploaded them.</summary>
+    public bool Changed => Version != UploadedVersion;
+
+    /// <summary>Tell the texture its current pixels are on the GPU (backends only).</summary>
+    public void MarkUploaded() => UploadedVersion = Version;
+
     /// <summary>Raw RGBA bytes, rows from the top. Call <see cref="Apply"/> after writing.</summary>
     public byte[] RawPixels => pixels;
 
@@ -80,6 +86,29 @@ public sealed class Texture2D
         pixels[i + 1] = g;
         pixels[i + 2] = b;
         pixels[i + 3] = a;
+    }
+
+    /// <summary>Every pixel, rows from the top.</summary>
+    public Color[] GetPixels()
+    {
+        var result = new Color[Width * Height];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = Color.FromBytes(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
+        return result;
+    }
+
+    /// <summary>Write every pixel, rows from the top; call <see cref="Apply"/> after.</summary>
+    public void SetPixels(Color[] colors)
+    {
+        if (colors.Length != Width * Height) throw new ArgumentException($"SetPixels needs {Width * Height} colours for a {Width} x {Height} texture, not {colors.Length}.", nameof(colors));
+        for (int i = 0; i < colors.Length; i++)
+        {
+            var (r, g, b, a) = colors[i].ToBytes();
+            pixels[i * 4] = r;
+            pixels[i * 4 + 1] = g;
+            pixels[i * 4 + 2] = b;
+            pixels[i * 4 + 3] = a;
+        }
     }
 
     public void Fill(Color c)

@@ -64,12 +64,14 @@ public class LayoutTests
             GUILayout.BeginArea(new Rect(10, 10, 200, 300));
             GUILayout.Button("one", GUILayout.Height(40));
             if (GUILayout.Button("two", GUILayout.Height(40))) second++;
+            if (GUILayout.LastRectValid) rects.Add(GUI.GroupToScreen(GUILayout.GetLastRect()));
             GUILayout.Space(10);
             Rect r = GUILayout.GetRect(50, 20, GUIStyle.none);
             if (GUILayout.LastRectValid) rects.Add(GUI.GroupToScreen(r));
             GUILayout.EndArea();
         });
         engine.Step(2);
+        Assert.Equal(new Rect(10, 50, 200, 40), rects[^2]); // buttons stretch across the area
         Assert.Equal(new Rect(10, 100, 50, 20), rects[^1]);
         engine.Script.Press(100, 70);
         engine.Step(1);

@@ -73,6 +73,25 @@ public class PressClaimTests
     }
 
     [Fact]
+    public void A_claimed_press_stays_visible_on_the_raw_pointer()
+    {
+        var engine = new Engine();
+        bool sawPress = false, claimed = false;
+        GuiProbe.Make("top", -1, () => GUI.Button(new Rect(0, 0, 100, 40), "top"));
+        GuiProbe.Make("below", 1, () =>
+        {
+            if (Pointer.Pressed) { sawPress = true; claimed = GUI.PressClaimed; }
+        });
+        engine.Step(1);
+        engine.Script.Press(30, 20);
+        engine.Step(1);
+        Assert.True(sawPress);
+        Assert.True(claimed);
+        Assert.Equal(new System.Numerics.Vector2(30, 20), Pointer.Position);
+        Assert.Equal(1, Pointer.TouchCount);
+    }
+
+    [Fact]
     public void A_disabled_button_neither_claims_nor_clicks()
     {
         var engine = new Engine();
