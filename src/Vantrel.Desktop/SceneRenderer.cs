@@ -162,7 +162,7 @@ void main()
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        var frustum = new Frustum(cam, (float)aspect);
+        var frustum = new ViewVolume(cam, (float)aspect);
         transparent.Clear();
         IReadOnlyList<MeshRenderer> all = MeshRenderer.All;
         for (int i = 0; i < all.Count; i++)
@@ -301,7 +301,7 @@ void main()
         }
     }
 
-    void DrawCircles(GCamera cam, Frustum frustum)
+    void DrawCircles(GCamera cam, ViewVolume frustum)
     {
         IReadOnlyList<GroundCircle> circles = GroundCircle.All;
         for (int i = 0; i < circles.Count; i++)
@@ -406,49 +406,6 @@ void main()
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[(style, size)] = f;
         return f;
-    }
-
-    /// <summary>The camera's view volume, to skip what it cannot see (bounding spheres against its planes).</summary>
-    readonly struct Frustum
-    {
-        readonly Vector3 position;
-        readonly Quaternion inverse;
-        readonly bool ortho;
-        readonly float tx, ty, kx, ky, halfW, halfH, near, far;
-
-        public Frustum(GCamera cam, float aspect)
-        {
-            position = cam.Transform.Position;
-            inverse = Quaternion.Inverse(cam.Transform.Rotation);
-            ortho = cam.Orthographic;
-            ty = MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad);
-            tx = ty * aspect;
-            kx = MathF.Sqrt(1 + tx * tx);
-            ky = MathF.Sqrt(1 + ty * ty);
-            halfH = cam.OrthographicSize;
-            halfW = halfH * aspect;
-            near = cam.NearClip;
-            far = cam.FarClip;
-        }
-
-        public bool Sees(MeshRenderer r)
-        {
-            var (min, max) = r.Mesh!.CachedBounds;
-            Matrix4x4 m = r.Transform.LocalToWorld;
-            Vector3 centre = Vector3.Transform((min + max) * 0.5f, m);
-            Vector3 s = r.Transform.LossyScale;
-            float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-            return Sees(centre, (max - min).Length() * 0.5f * scale);
-        }
-
-        public bool Sees(Vector3 centre, float radius)
-        {
-            Vector3 p = Vector3.Transform(centre - position, inverse);
-            if (p.Z < near - radius || p.Z > far + radius) return false;
-            if (ortho) return MathF.Abs(p.X) <= halfW + radius && MathF.Abs(p.Y) <= halfH + radius;
-            return (p.X - tx * p.Z) / kx <= radius && (-p.X - tx * p.Z) / kx <= radius
-                && (p.Y - ty * p.Z) / ky <= radius && (-p.Y - ty * p.Z) / ky <= radius;
-        }
     }
 
     public void Dispose()
