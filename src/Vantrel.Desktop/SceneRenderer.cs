@@ -72,7 +72,7 @@ void main()
     /// material instead of one per primitive.</summary>
     sealed class Merged
     {
-        public RMesh[] ByMaterial = Array.Empty<RMesh>();
+        public RMesh[][] ByMaterial = Array.Empty<RMesh[]>();
         public int Version = -1;
         public int LastFrame;
     }
@@ -196,7 +196,7 @@ void main()
         Merged m = MergedOf(r.Mesh!);
         for (int i = 0; i < m.ByMaterial.Length; i++)
         {
-            if (m.ByMaterial[i].VertexCount == 0) continue;
+            if (m.ByMaterial[i].Length == 0) continue;
             GMaterial? mat = MaterialOf(r, i);
             if (mat == null) continue;
             if (mat.Shader == ShaderKind.Invisible || mat.Color.a < 0.999f) { transparent.Add((r, i)); continue; }
@@ -218,7 +218,9 @@ void main()
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture != null ? textures.Get(mat.Texture) : textures.White;
         float unlit = mat.Shader == ShaderKind.Unlit ? 1f : 0f;
         Raylib.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(m.ByMaterial[materialIndex], material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
+        Matrix4x4 world = RaylibConvert.ToRaylib(r.Transform.LocalToWorld);
+        RMesh[] chunks = m.ByMaterial[materialIndex];
+        for (int c = 0; c < chunks.Length; c++) Raylib.DrawMesh(chunks[c], material, world);
     }
 
     Merged MergedOf(GMesh mesh)
@@ -230,35 +232,56 @@ void main()
         }
         m.LastFrame = frame;
         if (m.Version == mesh.Version) return m;
-        foreach (RMesh old in m.ByMaterial) if (old.VertexCount > 0) Raylib.UnloadMesh(old);
+        Unload(m);
         int count = 0;
         foreach (MeshPart p in mesh.Parts) count = Math.Max(count, p.MaterialIndex + 1);
-        m.ByMaterial = new RMesh[count];
+        m.ByMaterial = new RMesh[count][];
         for (int i = 0; i < count; i++) m.ByMaterial[i] = Build(mesh, i);
         m.Version = mesh.Version;
         return m;
     }
 
-    RMesh Build(GMesh mesh, int materialIndex)
+    static void Unload(Merged m)
     {
-        int verts = 0, tris = 0;
-        foreach (MeshPart p in mesh.Parts)
+        foreach (RMesh[] chunks in m.ByMaterial)
+            foreach (RMesh rm in chunks) Raylib.UnloadMesh(rm);
+        m.ByMaterial = Array.Empty<RMesh[]>();
+    }
+
+    // The parts of one material, in chunks that stay within 16-bit indices.
+    RMesh[] Build(GMesh mesh, int materialIndex)
+    {
+        var chunks = new List<RMesh>();
+        int first = 0;
+        IReadOnlyList<MeshPart> parts = mesh.Parts;
+        while (first < parts.Count)
         {
-            if (p.MaterialIndex != materialIndex) continue;
-            RMesh src = primitives[(int)p.Kind];
-            verts += src.VertexCount;
-            tris += src.TriangleCount;
+            int verts = 0, tris = 0, end = first;
+            for (; end < parts.Count; end++)
+            {
+                if (parts[end].MaterialIndex != materialIndex) continue;
+                RMesh src = primitives[(int)parts[end].Kind];
+                if (verts > 0 && verts + src.VertexCount > ushort.MaxValue) break;
+                verts += src.VertexCount;
+                tris += src.TriangleCount;
+            }
+            if (verts > 0) chunks.Add(BuildChunk(parts, first, end, materialIndex, verts, tris));
+            first = end;
         }
+        return chunks.ToArray();
+    }
+
+    RMesh BuildChunk(IReadOnlyList<MeshPart> parts, int first, int end, int materialIndex, int verts, int tris)
+    {
         var dst = new RMesh { VertexCount = verts, TriangleCount = tris };
-        if (verts == 0) return dst;
         dst.Vertices = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
         dst.Normals = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
         dst.TexCoords = (float*)Raylib.MemAlloc((uint)(verts * 2 * sizeof(float)));
-        bool indexed = verts <= ushort.MaxValue;
-        if (indexed) dst.Indices = (ushort*)Raylib.MemAlloc((uint)(tris * 3 * sizeof(ushort)));
+        dst.Indices = (ushort*)Raylib.MemAlloc((uint)(tris * 3 * sizeof(ushort)));
         int v = 0, t = 0;
-        foreach (MeshPart p in mesh.Parts)
+        for (int pi = first; pi < end; pi++)
         {
+            MeshPart p = parts[pi];
             if (p.MaterialIndex != materialIndex) continue;
             RMesh src = primitives[(int)p.Kind];
             Matrix4x4 mtx = primitiveFix[(int)p.Kind] * p.LocalMatrix;
@@ -271,20 +294,22 @@ void main()
                 n = Vector3.TransformNormal(n, nrm);
                 if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);
                 int d = (v + i) * 3;
-                dst.Vertices[d] = pos.X; dst.Vertices[d + 1] = pos.Y; dst.Vertices[d + 2] = pos.Z;
-                dst.Normals[d] = n.X; dst.Normals[d + 1] = n.Y; dst.Normals[d + 2] = n.Z;
+                // The drawing matrix mirrors z on both sides; mirroring the model's own space here once
+                // cancels the inner mirror, so a part placed in front of a model stays in front.
+                dst.Vertices[d] = pos.X; dst.Vertices[d + 1] = pos.Y; dst.Vertices[d + 2] = -pos.Z;
+                dst.Normals[d] = n.X; dst.Normals[d + 1] = n.Y; dst.Normals[d + 2] = -n.Z;
                 dst.TexCoords[(v + i) * 2] = src.TexCoords != null ? src.TexCoords[i * 2] : 0;
                 dst.TexCoords[(v + i) * 2 + 1] = src.TexCoords != null ? src.TexCoords[i * 2 + 1] : 0;
             }
-            if (indexed)
+            // The mirror turns the winding over, so each triangle is written the other way round.
+            for (int i = 0; i < src.TriangleCount * 3; i++)
             {
-                for (int i = 0; i < src.TriangleCount * 3; i++)
-                    dst.Indices[t + i] = (ushort)(v + (src.Indices != null ? src.Indices[i] : i));
-                t += src.TriangleCount * 3;
+                int k = i % 3 == 1 ? i + 1 : i % 3 == 2 ? i - 1 : i;
+                dst.Indices[t + i] = (ushort)(v + (src.Indices != null ? src.Indices[k] : k));
             }
+            t += src.TriangleCount * 3;
             v += src.VertexCount;
         }
-        if (!indexed) dst.TriangleCount = verts / 3;
         Raylib.UploadMesh(ref dst, false);
         return dst;
     }
@@ -296,7 +321,7 @@ void main()
             if (frame - m.LastFrame > 600) evict.Add(mesh);
         foreach (GMesh mesh in evict)
         {
-            foreach (RMesh rm in merged[mesh].ByMaterial) if (rm.VertexCount > 0) Raylib.UnloadMesh(rm);
+            Unload(merged[mesh]);
             merged.Remove(mesh);
         }
     }
@@ -410,8 +435,7 @@ void main()
 
     public void Dispose()
     {
-        foreach (Merged m in merged.Values)
-            foreach (RMesh rm in m.ByMaterial) if (rm.VertexCount > 0) Raylib.UnloadMesh(rm);
+        foreach (Merged m in merged.Values) Unload(m);
         merged.Clear();
         foreach (RMesh ring in rings.Values) Raylib.UnloadMesh(ring);
         foreach (RFont f in fonts.Values) Raylib.UnloadFont(f);

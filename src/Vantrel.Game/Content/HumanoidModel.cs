@@ -70,23 +70,24 @@ public static class HumanoidModel
         Color[] c = { look.Skin, look.Hair, look.Accent, Hex("#1E1E28") };
         Vector3 centre = new(0, size * 0.55f, 0);
         // Two dark eyes give every head a front, so a player sees where a hero faces.
-        MeshPart eyes = Box(centre + new Vector3(0, size * 0.04f, size * 0.47f), new Vector3(size * 0.42f, size * 0.1f, size * 0.08f), 3);
+        MeshPart eyeL = Ball(centre + new Vector3(-size * 0.16f, size * 0.05f, size * 0.44f), new Vector3(size * 0.12f, size * 0.15f, size * 0.1f), 3);
+        MeshPart eyeR = Ball(centre + new Vector3(size * 0.16f, size * 0.05f, size * 0.44f), new Vector3(size * 0.12f, size * 0.15f, size * 0.1f), 3);
         switch (look.Hair2)
         {
             case HairStyle.Bald:
-                Shape(head, c, Ball(centre, size), eyes, Box(centre + new Vector3(0, -size * 0.2f, size * 0.4f), new Vector3(size * 0.5f, size * 0.14f, size * 0.1f), 1));
+                Shape(head, c, Ball(centre, size), eyeL, eyeR, Box(centre + new Vector3(0, -size * 0.2f, size * 0.4f), new Vector3(size * 0.5f, size * 0.14f, size * 0.1f), 1));
                 break;
             case HairStyle.Long:
-                Shape(head, c, Ball(centre, size), eyes,
+                Shape(head, c, Ball(centre, size), eyeL, eyeR,
                     Ball(centre + new Vector3(0, size * 0.2f, -size * 0.14f), new Vector3(size * 1.08f, size * 0.78f, size * 0.9f), 1),
                     Box(centre + new Vector3(0, -size * 0.35f, -size * 0.32f), new Vector3(size * 0.9f, size * 0.7f, size * 0.25f), 1));
                 break;
             case HairStyle.Hood:
-                Shape(head, c, Ball(centre, size), eyes,
+                Shape(head, c, Ball(centre, size), eyeL, eyeR,
                     Ball(centre + new Vector3(0, size * 0.12f, -size * 0.2f), new Vector3(size * 1.2f, size * 1.1f, size * 0.95f), 2));
                 break;
             default:
-                Shape(head, c, Ball(centre, size), eyes,
+                Shape(head, c, Ball(centre, size), eyeL, eyeR,
                     Ball(centre + new Vector3(0, size * 0.24f, -size * 0.12f), new Vector3(size * 1.05f, size * 0.66f, size * 0.92f), 1));
                 break;
         }

@@ -90,21 +90,32 @@ public static class MountModels
         var parts = new List<Vantrel.Platform.Rendering.MeshPart>
         {
             Ball(Vector3.Zero, new Vector3(w, b.BodyHeight, b.Length)),
-            Ball(new Vector3(0, -b.BodyHeight * 0.18f, 0.05f), new Vector3(w * 0.8f, b.BodyHeight * 0.7f, b.Length * 0.8f), 1),
+            Ball(new Vector3(0, -b.BodyHeight * 0.26f, 0.05f), new Vector3(w * 0.82f, b.BodyHeight * 0.56f, b.Length * 0.7f), 1),
         };
-        if (b.Armor) parts.Add(Box(new Vector3(0, b.BodyHeight * 0.32f, -0.05f), new Vector3(w + 0.06f, 0.12f, b.Length * 0.45f), 1));
+        if (b.Armor) parts.Add(Box(new Vector3(0, b.BodyHeight * 0.3f, -0.05f), new Vector3(w + 0.08f, b.BodyHeight * 0.5f, b.Length * 0.42f), 1));
+        if (b.Fangs)
+            foreach (float z in new[] { -0.45f, -0.15f, 0.15f })
+            {
+                // A thin slice a little larger than the body there shows as a dark band round it.
+                float k = MathF.Sqrt(1f - z * z) * 1.03f;
+                parts.Add(Ball(new Vector3(0, 0.02f, z * b.Length * 0.5f), new Vector3(w * k, b.BodyHeight * k, 0.07f), 2));
+            }
         Shape(body, c, parts.ToArray());
 
         float neckLen = b.LongNeck ? 0.55f : 0.3f;
         GameObject neck = Node("Neck", body, new Vector3(0, b.BodyHeight * 0.2f, b.Length * 0.42f));
-        Shape(neck, c, Box(new Vector3(0, neckLen * 0.5f, 0.05f), new Vector3(w * 0.5f, neckLen, w * 0.45f), 0, -25));
-        GameObject head = Node("Head", neck, new Vector3(0, neckLen, 0.12f));
+        var neckParts = new List<Vantrel.Platform.Rendering.MeshPart> { Box(new Vector3(0, neckLen * 0.45f, 0.08f), new Vector3(w * 0.5f, neckLen, w * 0.45f), 0, 25) };
+        if (b.LongNeck && !b.Horns) neckParts.Add(Box(new Vector3(0, neckLen * 0.5f, -0.06f), new Vector3(0.06f, neckLen, 0.14f), 2, 25));
+        Shape(neck, c, neckParts.ToArray());
+        GameObject head = Node("Head", neck, new Vector3(0, neckLen * 0.9f, 0.25f));
         var hp = new List<Vantrel.Platform.Rendering.MeshPart>
         {
             Ball(new Vector3(0, 0.02f, 0.08f), new Vector3(b.HeadSize * 0.9f, b.HeadSize * 0.8f, b.HeadSize * 1.2f)),
             Box(new Vector3(0, -0.04f, b.HeadSize * 0.62f), new Vector3(b.HeadSize * 0.55f, b.HeadSize * 0.4f, b.HeadSize * 0.5f), 1),
             Ball(new Vector3(b.HeadSize * 0.28f, b.HeadSize * 0.18f, b.HeadSize * 0.5f), b.HeadSize * 0.16f, 2),
             Ball(new Vector3(-b.HeadSize * 0.28f, b.HeadSize * 0.18f, b.HeadSize * 0.5f), b.HeadSize * 0.16f, 2),
+            Spike(new Vector3(b.HeadSize * 0.3f, b.HeadSize * 0.45f, -0.02f), b.HeadSize * 0.25f, b.HeadSize * 0.35f),
+            Spike(new Vector3(-b.HeadSize * 0.3f, b.HeadSize * 0.45f, -0.02f), b.HeadSize * 0.25f, b.HeadSize * 0.35f),
         };
         if (b.Fangs)
         {

@@ -127,9 +127,9 @@ public static class PieceModels
                 break;
             case "horned":
                 Shape(m, new[] { main, second },
-                    Ball(new Vector3(0, 0.22f, 0), new Vector3(0.38f, 0.3f, 0.38f)),
-                    Spike(new Vector3(-0.22f, 0.34f, 0), 0.09f, 0.26f, 1, 0, 0, 40),
-                    Spike(new Vector3(0.22f, 0.34f, 0), 0.09f, 0.26f, 1, 0, 0, -40));
+                    Ball(new Vector3(0, 0.27f, -0.02f), new Vector3(0.37f, 0.24f, 0.37f)),
+                    Spike(new Vector3(-0.22f, 0.36f, 0), 0.09f, 0.26f, 1, 0, 0, 40),
+                    Spike(new Vector3(0.22f, 0.36f, 0), 0.09f, 0.26f, 1, 0, 0, -40));
                 break;
             case "feather":
                 Wings(m, main, second, 0.62f, 0.26f, false);

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
@@ -19,8 +20,8 @@ public static class HeroPreviewScene
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.BackgroundColor = ModelKit.Hex("#9CC7E8");
-        camObj.Transform.Position = new Vector3(0, 9f, -14f);
-        camObj.Transform.LookAt(new Vector3(0, 0.6f, 2.6f));
+        camObj.Transform.Position = new Vector3(-2.5f, 9f, -14f);
+        camObj.Transform.LookAt(new Vector3(-2.5f, 0.6f, 2.6f));
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.05f;
@@ -41,26 +42,31 @@ public static class HeroPreviewScene
             new[] { "W005", "I005" }, new[] { "W002", "I003", "I007" }, new[] { "W011", "I009" },
         };
         for (int i = 0; i < cc.bodyEquip.Count; i++)
-            Hero(cc, cc.bodyEquip[i], dress[i], new Vector3(-6.25f + i * 2.5f, 0, -1.5f), null);
+        {
+            GameObject hero = Hero(cc, cc.bodyEquip[i], dress[i], new Vector3(-8.25f + i * 2.5f, 0, -1.5f), null);
+            Label(hero, cc.bodyEquip[i].GetComponent<BodyEquip>()!.nameMe[Modules.language == 0 ? 0 : 1]);
+            if (i == 0) new GameObject("CircleSelect", hero.Transform).AddComponent<GroundCircle>().OrthographicSize = 0.55f;
+        }
 
         // Row 2: one hero per attack kind, each repeating its attack.
         (string Weapon, string Clip)[] kinds =
         {
-            ("W001", HeroClips.Throw), ("W004", HeroClips.ShortSwordHit), ("W006", HeroClips.LongSwordHit),
+            ("W003", HeroClips.Run), ("W001", HeroClips.Throw), ("W004", HeroClips.ShortSwordHit), ("W006", HeroClips.LongSwordHit),
             ("W008", HeroClips.ShortGunHit), ("W010", HeroClips.LongGunHit), ("W013", HeroClips.BowHit),
-            ("W003", HeroClips.Run),
         };
         for (int i = 0; i < kinds.Length; i++)
         {
             GameObject body = cc.bodyEquip[i % cc.bodyEquip.Count];
-            GameObject hero = Hero(cc, body, new[] { kinds[i].Weapon }, new Vector3(-7.2f + i * 2.4f, 0, 2.2f), kinds[i].Clip);
+            GameObject hero = Hero(cc, body, new[] { kinds[i].Weapon }, new Vector3(-9.2f + i * 2.4f, 0, 2.2f), kinds[i].Clip);
             hero.Transform.Rotation = MathEx.Euler(0, 150, 0);
         }
+
+        Preview(cc);
 
         // Row 3: the eight mounts running, the first with a rider.
         for (int i = 0; i < cc.horseEquip.Count; i++)
         {
-            GameObject mount = GameObject.Instantiate(cc.horseEquip[i], new Vector3(-8.4f + i * 2.4f, 0, 6.2f), MathEx.Euler(0, 215, 0));
+            GameObject mount = GameObject.Instantiate(cc.horseEquip[i], new Vector3(-10.4f + i * 2.4f, 0, 6.2f), MathEx.Euler(0, 215, 0));
             Repeat(mount, MountModels.Names[i] + "-Run");
             if (i != 1) continue;
             HorseEquip h = mount.GetComponent<HorseEquip>()!;
@@ -70,6 +76,38 @@ public static class HeroPreviewScene
             rider.Transform.LocalRotation = Quaternion.Identity;
             rider.Transform.Find("PreFakeShadowNew")?.GameObject.SetActive(false);
         }
+    }
+
+    static void Label(GameObject model, string text)
+    {
+        var label = new GameObject("Label", model.Transform);
+        label.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
+        TextMesh t = label.AddComponent<TextMesh>();
+        t.Text = text;
+        t.CharacterSize = 0.32f;
+        t.Color = new Color(1f, 0.95f, 0.75f);
+    }
+
+    /// <summary>The shop's turning preview of a dressed hero, in the design rectangle the shop gives it.</summary>
+    static void Preview(ChaConstruction cc)
+    {
+        GameObject hero = Hero(cc, cc.bodyEquip[4], new[] { "W006", "I007", "I009" }, new Vector3(0, -200, 0), null);
+        GameObject back = new GameObject("Backdrop");
+        ModelKit.Shape(back, new[] { ModelKit.Hex("#2E3B55"), ModelKit.Hex("#D9A93A") },
+            MeshPart.Box(Vector3.Zero, new Vector3(2.6f, 4.2f, 0.05f)), MeshPart.Box(new Vector3(0, -1.5f, -0.05f), new Vector3(2.2f, 0.06f, 0.05f), 1));
+        var show = new GameObject("Page").AddComponent<ShowGuiModel>();
+        show.objectInput = hero;
+        show.objectBack = back;
+        show.useInstantiateObject = false;
+        show.useInstantiateObjectBack = false;
+        show.sizeCamera = 2;
+        show.pointObject = new Vector3(0, -0.9f, 0);
+        show.pointObjectBack = new Vector3(0, 0.4f, 1);
+        show.rotateObjectBack = Vector3.Zero;
+        show.pointHandle = new Vector3(5, 25, 0);
+        show.nearFarCamera = new Vector2(-2, 2);
+        show.locationShow = new Rect(636, 16, 150, 250);
+        show.autoRotate = true;
     }
 
     static GameObject Hero(ChaConstruction cc, GameObject bodyTemplate, string[] pieces, Vector3 at, string? clip)
