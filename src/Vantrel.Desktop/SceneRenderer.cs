@@ -10,10 +10,15 @@ using GMaterial = Vantrel.Platform.Rendering.Material;
 using GMesh = Vantrel.Platform.Rendering.Mesh;
 using RMesh = Raylib_cs.Mesh;
 using RMaterial = Raylib_cs.Material;
+using RFont = Raylib_cs.Font;
+using Vantrel.Platform.Gui;
+using Vantrel.Platform.Text;
 
 namespace Vantrel.Desktop;
 
-/// <summary>Draws every camera's view of the scene's renderers with one small lit shader.</summary>
+/// <summary>Draws every camera's view (in drawing order, into its viewport, with its layers) of the scene's
+/// renderers with one small lit shader, then its ground circles and its 3D texts. Meshes are merged once per
+/// material and renderers the camera cannot see are skipped.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     const string VertexShader = @"#version 330
@@ -55,8 +60,22 @@ void main()
     RMaterial material;
     readonly int locLightDir, locLightColor, locAmbient, locUnlit;
     readonly List<GCamera> cameras = new();
-    readonly List<(MeshRenderer R, int Part)> transparent = new();
+    readonly List<(MeshRenderer R, int Material)> transparent = new();
     readonly TextureCache textures;
+    readonly Dictionary<GMesh, Merged> merged = new();
+    readonly List<GMesh> evict = new();
+    readonly Dictionary<int, RMesh> rings = new();
+    readonly Dictionary<(FontStyle, int), RFont> fonts = new();
+    int frame;
+
+    /// <summary>A mesh's parts merged into one GPU mesh per material index, so a model costs one draw per
+    /// material instead of one per primitive.</summary>
+    sealed class Merged
+    {
+        public RMesh[][] ByMaterial = Array.Empty<RMesh[]>();
+        public int Version = -1;
+        public int LastFrame;
+    }
 
     public SceneRenderer()
     {
@@ -83,6 +102,7 @@ void main()
 
     public void Draw()
     {
+        frame++;
         cameras.Clear();
         foreach (GCamera c in GCamera.All)
             if (c.IsActiveAndEnabled) cameras.Add(c);
@@ -90,6 +110,7 @@ void main()
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetLight();
         foreach (GCamera cam in cameras) DrawCamera(cam);
+        if ((frame & 255) == 0) EvictUnused();
     }
 
     void SetLight()
@@ -141,19 +162,22 @@ void main()
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
+        var frustum = new ViewVolume(cam, (float)aspect);
         transparent.Clear();
         IReadOnlyList<MeshRenderer> all = MeshRenderer.All;
         for (int i = 0; i < all.Count; i++)
         {
             MeshRenderer r = all[i];
-            if (!r.Visible || r.Mesh == null || !r.IsActiveAndEnabled) continue;
+            if (!r.Visible || r.Mesh == null || r.Mesh.Parts.Count == 0 || !r.IsActiveAndEnabled) continue;
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            DrawRenderer(r, false);
+            if (!frustum.Sees(r)) continue;
+            DrawRenderer(r);
         }
+        DrawCircles(cam, frustum);
         if (transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
-            foreach (var (r, part) in transparent) DrawPart(r, part);
+            foreach (var (r, m) in transparent) DrawMerged(r, m);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -163,17 +187,20 @@ void main()
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
+        DrawTexts(cam, x, y, w, h);
     }
 
-    void DrawRenderer(MeshRenderer r, bool _)
+    // PERF: one draw per material of a renderer, from meshes merged once; no allocation per frame.
+    void DrawRenderer(MeshRenderer r)
     {
-        IReadOnlyList<MeshPart> parts = r.Mesh!.Parts;
-        for (int p = 0; p < parts.Count; p++)
+        Merged m = MergedOf(r.Mesh!);
+        for (int i = 0; i < m.ByMaterial.Length; i++)
         {
-            GMaterial? m = MaterialOf(r, parts[p].MaterialIndex);
-            if (m == null) continue;
-            if (m.Shader == ShaderKind.Invisible || m.Color.a < 0.999f) { transparent.Add((r, p)); continue; }
-            DrawPart(r, p);
+            if (m.ByMaterial[i].Length == 0) continue;
+            GMaterial? mat = MaterialOf(r, i);
+            if (mat == null) continue;
+            if (mat.Shader == ShaderKind.Invisible || mat.Color.a < 0.999f) { transparent.Add((r, i)); continue; }
+            DrawMerged(r, i);
         }
     }
 
@@ -183,20 +210,235 @@ void main()
         return r.Materials[Math.Clamp(index, 0, r.Materials.Count - 1)];
     }
 
-    void DrawPart(MeshRenderer r, int partIndex)
+    void DrawMerged(MeshRenderer r, int materialIndex)
     {
-        MeshPart part = r.Mesh!.Parts[partIndex];
-        GMaterial m = MaterialOf(r, part.MaterialIndex)!;
-        Matrix4x4 world = primitiveFix[(int)part.Kind] * part.LocalMatrix * r.Transform.LocalToWorld;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture != null ? textures.Get(m.Texture) : textures.White;
-        float unlit = m.Shader == ShaderKind.Unlit ? 1f : 0f;
+        Merged m = MergedOf(r.Mesh!);
+        GMaterial mat = MaterialOf(r, materialIndex)!;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture != null ? textures.Get(mat.Texture) : textures.White;
+        float unlit = mat.Shader == ShaderKind.Unlit ? 1f : 0f;
         Raylib.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(primitives[(int)part.Kind], material, RaylibConvert.ToRaylib(world));
+        Matrix4x4 world = RaylibConvert.ToRaylib(r.Transform.LocalToWorld);
+        RMesh[] chunks = m.ByMaterial[materialIndex];
+        for (int c = 0; c < chunks.Length; c++) Raylib.DrawMesh(chunks[c], material, world);
+    }
+
+    Merged MergedOf(GMesh mesh)
+    {
+        if (!merged.TryGetValue(mesh, out Merged? m))
+        {
+            m = new Merged();
+            merged[mesh] = m;
+        }
+        m.LastFrame = frame;
+        if (m.Version == mesh.Version) return m;
+        Unload(m);
+        int count = 0;
+        foreach (MeshPart p in mesh.Parts) count = Math.Max(count, p.MaterialIndex + 1);
+        m.ByMaterial = new RMesh[count][];
+        for (int i = 0; i < count; i++) m.ByMaterial[i] = Build(mesh, i);
+        m.Version = mesh.Version;
+        return m;
+    }
+
+    static void Unload(Merged m)
+    {
+        foreach (RMesh[] chunks in m.ByMaterial)
+            foreach (RMesh rm in chunks) Raylib.UnloadMesh(rm);
+        m.ByMaterial = Array.Empty<RMesh[]>();
+    }
+
+    // The parts of one material, in chunks that stay within 16-bit indices.
+    RMesh[] Build(GMesh mesh, int materialIndex)
+    {
+        var chunks = new List<RMesh>();
+        int first = 0;
+        IReadOnlyList<MeshPart> parts = mesh.Parts;
+        while (first < parts.Count)
+        {
+            int verts = 0, tris = 0, end = first;
+            for (; end < parts.Count; end++)
+            {
+                if (parts[end].MaterialIndex != materialIndex) continue;
+                RMesh src = primitives[(int)parts[end].Kind];
+                if (verts > 0 && verts + src.VertexCount > ushort.MaxValue) break;
+                verts += src.VertexCount;
+                tris += src.TriangleCount;
+            }
+            if (verts > 0) chunks.Add(BuildChunk(parts, first, end, materialIndex, verts, tris));
+            first = end;
+        }
+        return chunks.ToArray();
+    }
+
+    RMesh BuildChunk(IReadOnlyList<MeshPart> parts, int first, int end, int materialIndex, int verts, int tris)
+    {
+        var dst = new RMesh { VertexCount = verts, TriangleCount = tris };
+        dst.Vertices = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
+        dst.Normals = (float*)Raylib.MemAlloc((uint)(verts * 3 * sizeof(float)));
+        dst.TexCoords = (float*)Raylib.MemAlloc((uint)(verts * 2 * sizeof(float)));
+        dst.Indices = (ushort*)Raylib.MemAlloc((uint)(tris * 3 * sizeof(ushort)));
+        int v = 0, t = 0;
+        for (int pi = first; pi < end; pi++)
+        {
+            MeshPart p = parts[pi];
+            if (p.MaterialIndex != materialIndex) continue;
+            RMesh src = primitives[(int)p.Kind];
+            Matrix4x4 mtx = primitiveFix[(int)p.Kind] * p.LocalMatrix;
+            Matrix4x4.Invert(mtx, out Matrix4x4 inv);
+            Matrix4x4 nrm = Matrix4x4.Transpose(inv);
+            for (int i = 0; i < src.VertexCount; i++)
+            {
+                Vector3 pos = Vector3.Transform(new Vector3(src.Vertices[i * 3], src.Vertices[i * 3 + 1], src.Vertices[i * 3 + 2]), mtx);
+                Vector3 n = src.Normals != null ? new Vector3(src.Normals[i * 3], src.Normals[i * 3 + 1], src.Normals[i * 3 + 2]) : Vector3.UnitY;
+                n = Vector3.TransformNormal(n, nrm);
+                if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);
+                int d = (v + i) * 3;
+                // The drawing matrix mirrors z on both sides; mirroring the model's own space here once
+                // cancels the inner mirror, so a part placed in front of a model stays in front.
+                dst.Vertices[d] = pos.X; dst.Vertices[d + 1] = pos.Y; dst.Vertices[d + 2] = -pos.Z;
+                dst.Normals[d] = n.X; dst.Normals[d + 1] = n.Y; dst.Normals[d + 2] = -n.Z;
+                dst.TexCoords[(v + i) * 2] = src.TexCoords != null ? src.TexCoords[i * 2] : 0;
+                dst.TexCoords[(v + i) * 2 + 1] = src.TexCoords != null ? src.TexCoords[i * 2 + 1] : 0;
+            }
+            // The mirror turns the winding over, so each triangle is written the other way round.
+            for (int i = 0; i < src.TriangleCount * 3; i++)
+            {
+                int k = i % 3 == 1 ? i + 1 : i % 3 == 2 ? i - 1 : i;
+                dst.Indices[t + i] = (ushort)(v + (src.Indices != null ? src.Indices[k] : k));
+            }
+            t += src.TriangleCount * 3;
+            v += src.VertexCount;
+        }
+        Raylib.UploadMesh(ref dst, false);
+        return dst;
+    }
+
+    void EvictUnused()
+    {
+        evict.Clear();
+        foreach (var (mesh, m) in merged)
+            if (frame - m.LastFrame > 600) evict.Add(mesh);
+        foreach (GMesh mesh in evict)
+        {
+            Unload(merged[mesh]);
+            merged.Remove(mesh);
+        }
+    }
+
+    void DrawCircles(GCamera cam, ViewVolume frustum)
+    {
+        IReadOnlyList<GroundCircle> circles = GroundCircle.All;
+        for (int i = 0; i < circles.Count; i++)
+        {
+            GroundCircle c = circles[i];
+            if (!c.IsActiveAndEnabled || c.OrthographicSize <= 0) continue;
+            if ((cam.CullingMask & (1 << c.GameObject.Layer)) == 0) continue;
+            Vector3 at = c.Transform.Position + new Vector3(0, c.Lift, 0);
+            if (!frustum.Sees(at, c.OrthographicSize)) continue;
+            Matrix4x4 world = Matrix4x4.CreateScale(c.OrthographicSize, 1, c.OrthographicSize) * Matrix4x4.CreateTranslation(at);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(c.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.White;
+            float unlit = 1f;
+            Raylib.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
+            Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(Ring(c.Thickness), material, RaylibConvert.ToRaylib(world));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    // A flat ring of outer radius 1 in the x-z plane, one per thickness step.
+    RMesh Ring(float thickness)
+    {
+        int key = Math.Clamp((int)MathF.Round(thickness * 100f), 1, 100);
+        if (rings.TryGetValue(key, out RMesh ring)) return ring;
+        const int segments = 48;
+        float inner = 1f - key / 100f;
+        var m = new RMesh { VertexCount = segments * 6, TriangleCount = segments * 2 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 2 * sizeof(float)));
+        int v = 0;
+        void Put(float a, float r)
+        {
+            m.Vertices[v * 3] = MathF.Cos(a) * r; m.Vertices[v * 3 + 1] = 0; m.Vertices[v * 3 + 2] = MathF.Sin(a) * r;
+            m.Normals[v * 3] = 0; m.Normals[v * 3 + 1] = 1; m.Normals[v * 3 + 2] = 0;
+            m.TexCoords[v * 2] = 0; m.TexCoords[v * 2 + 1] = 0;
+            v++;
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            Put(a0, inner); Put(a1, 1); Put(a0, 1);
+            Put(a0, inner); Put(a1, inner); Put(a1, 1);
+        }
+        Raylib.UploadMesh(ref m, false);
+        rings[key] = m;
+        return m;
+    }
+
+    void DrawTexts(GCamera cam, int x, int y, int w, int h)
+    {
+        IReadOnlyList<TextMesh> texts = TextMesh.All;
+        if (texts.Count == 0) return;
+        bool scissor = false;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh t = texts[i];
+            if (!t.IsActiveAndEnabled || t.Text.Length == 0) continue;
+            if ((cam.CullingMask & (1 << t.GameObject.Layer)) == 0) continue;
+            Vector3 s = cam.WorldToScreenPoint(t.Transform.Position);
+            if (s.Z <= cam.NearClip || s.Z > cam.FarClip) continue;
+            float unitPx = cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * s.Z * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
+            float px = t.CharacterSize * unitPx * t.Transform.LossyScale.Y;
+            if (px < 4f || px > 400f) continue;
+            if (!scissor) { Raylib.BeginScissorMode(x, y, w, h); scissor = true; }
+            RFont font = FontFor(t.FontStyle, px);
+            Vector2 size = Raylib.MeasureTextEx(font, t.Text, px, 0f);
+            float ox = t.Anchor switch
+            {
+                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => size.X * 0.5f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => size.X,
+                _ => 0f,
+            };
+            float oy = t.Anchor switch
+            {
+                TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => size.Y * 0.5f,
+                TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => size.Y,
+                _ => 0f,
+            };
+            var pos = new Vector2(s.X - ox, s.Y - oy);
+            if (t.Outline)
+            {
+                float o = MathF.Max(1f, px / 16f);
+                var dark = new Raylib_cs.Color(0, 0, 0, (int)(t.Color.a * 200));
+                Raylib.DrawTextEx(font, t.Text, pos + new Vector2(o, o), px, 0f, dark);
+                Raylib.DrawTextEx(font, t.Text, pos + new Vector2(-o, o), px, 0f, dark);
+            }
+            Raylib.DrawTextEx(font, t.Text, pos, px, 0f, RaylibConvert.ToRaylib(t.Color));
+        }
+        if (scissor) Raylib.EndScissorMode();
+    }
+
+    // One atlas per style and size step; text in between scales the next larger atlas down, which stays sharp.
+    RFont FontFor(FontStyle style, float px)
+    {
+        int size = px <= 16 ? 16 : px <= 32 ? 32 : px <= 64 ? 64 : 128;
+        if (fonts.TryGetValue((style, size), out RFont f)) return f;
+        int[] cps = Fonts.Codepoints;
+        f = Raylib.LoadFontEx(Fonts.FilePath(style), size, cps, cps.Length);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[(style, size)] = f;
+        return f;
     }
 
     public void Dispose()
     {
+        foreach (Merged m in merged.Values) Unload(m);
+        merged.Clear();
+        foreach (RMesh ring in rings.Values) Raylib.UnloadMesh(ring);
+        foreach (RFont f in fonts.Values) Raylib.UnloadFont(f);
         for (int i = 0; i < primitives.Length; i++) Raylib.UnloadMesh(primitives[i]);
         Raylib.UnloadShader(shader);
     }

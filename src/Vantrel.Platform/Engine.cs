@@ -31,6 +31,8 @@ public sealed class Engine
         MeshRenderer.ResetAll();
         Camera.ResetAll();
         Light.ResetAll();
+        GroundCircle.ResetAll();
+        TextMesh.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
         current = this;

@@ -88,6 +88,14 @@ public sealed class GameObject
         return c;
     }
 
+    // A copy's components get their creation calls only after every one of them is filled in.
+    internal void AttachWithoutAwake(Component c)
+    {
+        c.GameObject = this;
+        components.Add(c);
+        World.RegisterComponent(c);
+    }
+
     void Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
@@ -214,6 +222,27 @@ public sealed class GameObject
     public static GameObject Instantiate(Template template, Transform parent)
     {
         GameObject go = template.Build();
+        go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    /// <summary>Copy an object tree (a prototype or a live object): nodes, local poses and components with their
+    /// fields; references inside the tree point to the copies, everything else is shared. The copy's root is active
+    /// and has no parent; the components' creation calls run after all of them are filled in.</summary>
+    public static GameObject Instantiate(GameObject original) => ObjectCloner.Clone(original);
+
+    public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        GameObject go = ObjectCloner.Clone(original);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.Position = position;
+        go.Transform.Rotation = rotation;
+        return go;
+    }
+
+    public static GameObject Instantiate(GameObject original, Transform parent)
+    {
+        GameObject go = ObjectCloner.Clone(original);
         go.Transform.SetParent(parent, false);
         return go;
     }

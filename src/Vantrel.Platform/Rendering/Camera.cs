@@ -120,4 +120,11 @@ public sealed class Camera : Component
     }
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>Whether any part of a sphere may be in view (between the clip distances and inside the sides of
+    /// the view); backends skip what this rules out.</summary>
+    public bool CanSee(Vector3 centre, float radius) => new ViewVolume(this, Aspect).Sees(centre, radius);
+
+    /// <summary>Whether a renderer's mesh may be in view, by the sphere around its bounds.</summary>
+    public bool CanSee(MeshRenderer r) => new ViewVolume(this, Aspect).Sees(r);
 }

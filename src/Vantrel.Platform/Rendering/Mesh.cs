@@ -7,6 +7,7 @@ namespace Vantrel.Platform.Rendering;
 public sealed class Mesh
 {
     readonly List<MeshPart> parts = new();
+    (Vector3 Min, Vector3 Max)? bounds;
 
     public Mesh(string name = "") => Name = name;
 
@@ -14,11 +15,19 @@ public sealed class Mesh
 
     public IReadOnlyList<MeshPart> Parts => parts;
 
+    /// <summary>Changes whenever a part is added, so backends can rebuild what they made from the parts.</summary>
+    public int Version { get; private set; }
+
     public Mesh Add(MeshPart part)
     {
         parts.Add(part);
+        Version++;
+        bounds = null;
         return this;
     }
+
+    /// <summary>The box of <see cref="Bounds"/>, worked out once per change of the parts.</summary>
+    public (Vector3 Min, Vector3 Max) CachedBounds => bounds ??= Bounds();
 
     /// <summary>A conservative box around every part, in mesh space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
