@@ -85,6 +85,8 @@ public sealed class NavAgent : Component
 
     protected override void Awake()
     {
+        ResetPath();
+        velocity = Vector3.Zero;
         NavGrid grid = NavGrid.For(GameObject.World);
         slot = grid.agents.Count;
         grid.agents.Add(this);

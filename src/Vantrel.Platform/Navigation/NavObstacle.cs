@@ -38,7 +38,14 @@ public sealed class NavObstacle : Component
     /// <summary>How many grid cells the obstacle blocks now.</summary>
     public int CarvedCellCount => cells.Count;
 
-    protected override void Awake() => NavGrid.For(GameObject.World).obstacles.Add(this);
+    protected override void Awake()
+    {
+        // A copied obstacle arrives with its original's carve list: carve its own.
+        cells.Clear();
+        carvedInto = null;
+        NavGrid.For(GameObject.World).obstacles.Add(this);
+        if (carving) Recarve();
+    }
 
     protected override void OnDestroy()
     {

@@ -28,6 +28,10 @@ public abstract class Collider : Component
 
     protected override void Awake()
     {
+        // A copied collider arrives with its original's bookkeeping: start clean.
+        inBigList = false;
+        seenVersion = -1;
+        queryStamp = 0;
         Scene = PhysicsScene.For(GameObject.World);
         Scene.Add(this);
     }
