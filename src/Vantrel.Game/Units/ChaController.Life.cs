@@ -66,7 +66,8 @@ public sealed partial class ChaController
 
         Transform.LocalScale = scaleStart;
 
-        if (isClientNow) return;
+        // A preview is never simulated; a copy follows the host.
+        if (isClientNow || onlyShow) return;
         // The state proxy's start check belongs to the network copies; a missing method does nothing.
         Invoke(Modules.onlineMode ? "CheckGameStartRelnet" : "CheckGameStartSolvo", 1f);
         InvokeRepeating(nameof(RegenPoint), Modules.timeRegen, Modules.timeRegen);

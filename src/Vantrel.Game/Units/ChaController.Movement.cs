@@ -26,7 +26,7 @@ public sealed partial class ChaController
             }
             else if (navAgent != null && navAgent.IsOnNavMesh && navAgent.RemainingDistance <= ArriveTolerance)
             {
-                navAgent.Velocity = Vector3.Zero;
+                navAgent.Settle();
                 navAgent.Stop();
                 SetIdle();
             }

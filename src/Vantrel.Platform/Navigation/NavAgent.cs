@@ -197,6 +197,18 @@ public sealed class NavAgent : Component
         }
     }
 
+    /// <summary>End the walk now, standing on the end of the path (the destination, or the reachable point
+    /// nearest it) when that is close; for callers that count a walk as done a little short of its point.</summary>
+    public void Settle()
+    {
+        if (hasPath && corners.Count > 0 && RemainingDistance <= 0.5f) Arrive(Transform.Position, corners[^1]);
+        else
+        {
+            velocity = Vector3.Zero;
+            ResetPath();
+        }
+    }
+
     void Arrive(Vector3 pos, Vector3 target)
     {
         // Settle on the point: the run ends exactly where it was ordered.
