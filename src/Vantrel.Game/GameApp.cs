@@ -1,5 +1,6 @@
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
+using Vantrel.Platform.Storage;
 
 namespace Vantrel.Game;
 
@@ -15,6 +16,23 @@ public static class GameApp
     public static void Start(Engine engine, string sceneName = SceneNames.Boot)
     {
         Install(engine);
+        OpenSavedData();
         engine.Scenes.LoadSceneNow(sceneName);
+    }
+
+    /// <summary>Reads the saved settings and commits the preferences store, so even a first run leaves a
+    /// readable preferences file behind.</summary>
+    static void OpenSavedData()
+    {
+        Modules.LoadSettingSound();
+        Modules.LoadSettingSpeedLight();
+        Modules.LoadSettingLanguage();
+        Modules.LoadSettingTypeFog();
+        Modules.LoadSettingReduceEffect();
+        Modules.LoadSettingShowHealth();
+        Modules.LoadSettingAllowMove();
+        Modules.LoadSettingOnOffline();
+        Modules.LoadSettingRegionServer();
+        Preferences.Save();
     }
 }

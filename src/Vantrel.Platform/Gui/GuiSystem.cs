@@ -4,10 +4,14 @@ using Vantrel.Platform.Objects;
 namespace Vantrel.Platform.Gui;
 
 /// <summary>Runs the GUI pass: components that draw, from the lowest depth to the highest (equal depths in creation
-/// order), each into its own segment of the draw list.</summary>
+/// order), each into its own segment of the draw list. A component that used <see cref="GUILayout"/> in its last
+/// pass has its GUI code run once more before, to measure; on the first frame it uses layout, its layout widgets
+/// are not drawn yet.</summary>
 public sealed class GuiSystem
 {
     readonly List<Component> order = new();
+
+    public GuiSystem() => GUI.ResetState();
 
     public DrawList DrawList { get; } = new();
 
@@ -16,6 +20,13 @@ public sealed class GuiSystem
 
     /// <summary>The component now drawing, or null outside the pass.</summary>
     public Component? Current { get; private set; }
+
+    internal LayoutCache? CacheOfCurrent()
+    {
+        Component? c = Current;
+        if (c == null) return null;
+        return c.guiLayout as LayoutCache ?? (LayoutCache)(c.guiLayout = new LayoutCache());
+    }
 
     internal void RunPass(World world)
     {
@@ -43,9 +54,17 @@ public sealed class GuiSystem
             Component c = order[i];
             if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             Current = c;
+            var cache = c.guiLayout as LayoutCache;
+            if (cache != null && cache.UsesLayout)
+            {
+                CurrentDepth = c.GuiDepth;
+                GUI.BeginComponent(c.GuiDepth, c.CreationOrder, true);
+                c.RunGui();
+                GUI.EndComponent();
+            }
             CurrentDepth = c.GuiDepth;
             DrawList.BeginSegment();
-            GUI.BeginComponent(c.GuiDepth);
+            GUI.BeginComponent(c.GuiDepth, c.CreationOrder, false);
             c.RunGui();
             GUI.EndComponent();
             DrawList.EndSegment();

@@ -14,6 +14,7 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     int guiDepth;
+    internal object? guiLayout; // the GUI layer's per-component layout tree
 
     public GameObject GameObject { get; internal set; } = null!;
 

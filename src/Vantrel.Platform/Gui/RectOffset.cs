@@ -1,0 +1,36 @@
+using Vantrel.Platform.Core;
+
+namespace Vantrel.Platform.Gui;
+
+/// <summary>Offsets on the four sides of a rectangle (margins, paddings), in whole pixels.</summary>
+public sealed class RectOffset
+{
+    public int left;
+    public int right;
+    public int top;
+    public int bottom;
+
+    public RectOffset() { }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        this.left = left;
+        this.right = right;
+        this.top = top;
+        this.bottom = bottom;
+    }
+
+    public RectOffset(RectOffset other) : this(other.left, other.right, other.top, other.bottom) { }
+
+    public int horizontal => left + right;
+
+    public int vertical => top + bottom;
+
+    /// <summary>The rectangle shrunk by these offsets.</summary>
+    public Rect Remove(Rect r) => new(r.x + left, r.y + top, r.width - left - right, r.height - top - bottom);
+
+    /// <summary>The rectangle grown by these offsets.</summary>
+    public Rect Add(Rect r) => new(r.x - left, r.y - top, r.width + left + right, r.height + top + bottom);
+
+    public override string ToString() => $"RectOffset({left}, {right}, {top}, {bottom})";
+}

@@ -1,0 +1,53 @@
+using System.IO;
+
+namespace Vantrel.Platform.Storage;
+
+/// <summary>The player's preferences: strings and integers by key, delete, explicit save. One file,
+/// "preferences.json", in <see cref="DataFolder"/>. Opened on first use (and again when the data folder changes);
+/// changes reach the disk only at <see cref="Save"/>. Main thread only.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    static PreferencesFile? open;
+    static string? openFolder;
+
+    /// <summary>The open store of the current data folder.</summary>
+    public static PreferencesFile Store
+    {
+        get
+        {
+            string folder = DataFolder.Path;
+            if (open == null || folder != openFolder)
+            {
+                open = PreferencesFile.Open(Path.Combine(folder, FileName));
+                openFolder = folder;
+            }
+            return open;
+        }
+    }
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
+
+    public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Commits every change to disk; false when the disk refused (already logged).</summary>
+    public static bool Save() => Store.Save();
+
+    /// <summary>Forgets unsaved changes and reads the file again at next use, as a new run would.</summary>
+    public static void Reload()
+    {
+        open = null;
+        openFolder = null;
+    }
+}
