@@ -10,6 +10,7 @@ public static class SceneCatalog
     static readonly Dictionary<string, Action> builders = new()
     {
         [SceneNames.Boot] = BootScene.Build,
+        [SceneNames.MapSkarn] = UnitFieldScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -22,6 +22,7 @@ internal sealed class PhysicsScene
     readonly List<Collider> colliders = new();
     readonly Dictionary<long, List<Collider>> cells = new();
     readonly List<Collider> big = new();
+    readonly Stack<List<Collider>> freeCells = new();
     int stamp;
     bool dirty;
     int seenChangeCount = -1;
@@ -97,7 +98,8 @@ internal sealed class PhysicsScene
                 long k = Key(x, z);
                 if (!cells.TryGetValue(k, out List<Collider>? list))
                 {
-                    list = new List<Collider>(4);
+                    // PERF: cells emptied by moving shapes are recycled, so walking units allocate nothing.
+                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<Collider>(4);
                     cells[k] = list;
                 }
                 list.Add(c);
@@ -118,7 +120,16 @@ internal sealed class PhysicsScene
         }
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out List<Collider>? list)) list.Remove(c);
+            {
+                long k = Key(x, z);
+                if (!cells.TryGetValue(k, out List<Collider>? list)) continue;
+                list.Remove(c);
+                if (list.Count == 0)
+                {
+                    cells.Remove(k);
+                    freeCells.Push(list);
+                }
+            }
         c.cellX0 = 1;
         c.cellX1 = 0;
     }

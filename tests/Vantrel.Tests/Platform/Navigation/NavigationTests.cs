@@ -5,6 +5,8 @@ using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
 using Vantrel.Platform.Objects;
+using Vantrel.Platform.Physics;
+using PhysicsQueries = Vantrel.Platform.Physics.Physics;
 using Xunit;
 
 namespace Vantrel.Tests.Platform.Navigation;
@@ -194,5 +196,37 @@ public class NavigationTests
         Vector3[] firstShort = RunCrowd(11, 200, 600, houses, out _, out _);
         Assert.Equal(firstShort, again);
         Assert.NotEqual(first, again);
+    }
+
+    [Fact]
+    public void Walking_agents_and_queries_allocate_nothing_per_step()
+    {
+        var engine = new Engine();
+        NavGrid.Define(new Vector2(-60, -60), new Vector2(120, 120));
+        Building(new Vector3(0, 0, 0), new Vector3(6, 3, 6));
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 60; i++)
+        {
+            NavAgent a = Agent(new Vector3(-50 + i * 1.5f, 0, -40), 2f);
+            a.GameObject.AddComponent<BoxCollider>();
+            a.SetDestination(new Vector3(50 - i * 1.5f, 0, 45));
+            agents.Add(a);
+        }
+        var found = new List<Collider>();
+        void Work(int s)
+        {
+            engine.Step(1);
+            found.Clear();
+            PhysicsQueries.OverlapSphere(agents[s % 60].Transform.Position, 3f, found);
+            PhysicsQueries.Raycast(new Vector3(0, 10, -30), Vector3.Normalize(new Vector3(0, -1, 1)), out _);
+        }
+        for (int s = 0; s < 200; s++) Work(s);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int s = 0; s < 300; s++) Work(s);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        // 18,000 agent steps: anything allocated per agent or per query would be hundreds of kilobytes. What remains
+        // is grid cells and lists reaching a new high-water mark as the crowd spreads.
+        Assert.True(after - before < 8192, $"walking allocated {after - before} bytes");
+        Assert.All(agents, a => Assert.True(a.HasPath));
     }
 }
