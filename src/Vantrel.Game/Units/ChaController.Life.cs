@@ -101,7 +101,7 @@ public sealed partial class ChaController
         if (bodyEquip != null && resetInfoStart) inforCharacterUse?.Add(bodyEquip.bodySetup, true);
         if (!Alive(fakeShadow)) fakeShadow = made.Transform.Find("PreFakeShadowNew")?.GameObject;
         UpdateFakeShadow();
-        PlayAniBody(bodyEquip?.aniIdle);
+        SetAniIdle();
     }
 
     public void CreateItems(List<GameObject> templates)

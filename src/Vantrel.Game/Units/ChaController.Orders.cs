@@ -96,10 +96,10 @@ public sealed partial class ChaController
     /// <summary>Play the run clips (on a mount: idle on the mount and the mount's run) and mark the unit running.</summary>
     public void SetRun()
     {
-        if (!onHorse) PlayAniBody(bodyEquip?.aniRun);
+        if (!onHorse) SetAniRun();
         else
         {
-            PlayAniBody(bodyEquip?.aniIdleOnHorse);
+            SetAniIdleOnHorse();
             PlayAniHorse(animalHor?.aniHorseRun);
         }
         canMove = true;
@@ -108,10 +108,10 @@ public sealed partial class ChaController
     /// <summary>Play the idle clips and mark the unit standing.</summary>
     public void SetIdle()
     {
-        if (!onHorse) PlayAniBody(bodyEquip?.aniIdle);
+        if (!onHorse) SetAniIdle();
         else
         {
-            PlayAniBody(bodyEquip?.aniIdleOnHorse);
+            SetAniIdleOnHorse();
             PlayAniHorse(animalHor?.aniHorseIdle);
         }
         canMove = false;

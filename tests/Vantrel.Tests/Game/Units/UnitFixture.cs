@@ -50,20 +50,7 @@ internal sealed class UnitFixture
         Catalogue.listIDEquip.AddRange(new[] { "W007", "I020", "I010", "", "B001", "H001", "S001", "", "", "" });
     }
 
-    public static void ResetMatchState()
-    {
-        Modules.onlineMode = true;
-        Modules.namePlay = new List<string>();
-        Modules.teamPlay = new List<int>();
-        Modules.idEquipPlay = new List<string>();
-        Modules.indexMyPlayer = 0;
-        Modules.gameOver = false;
-        Modules.nameHeroSkillUsing = new List<string>();
-        Modules.codeSkillUsing = new List<int>();
-        Modules.networkManager = null;
-        Modules.characterContain = null;
-        Modules.itemDropContain = null;
-    }
+    public static void ResetMatchState() => Modules.ResetState();
 
     public static GameObject Proto(string name)
     {
