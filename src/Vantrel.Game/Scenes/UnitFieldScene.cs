@@ -27,8 +27,8 @@ public static class UnitFieldScene
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 45f;
         cam.BackgroundColor = new Color(0.55f, 0.72f, 0.9f);
-        camObj.Transform.Position = new Vector3(0, 13, -15);
-        camObj.Transform.LookAt(new Vector3(0, 0, 3));
+        camObj.Transform.Position = new Vector3(0, 11, -10);
+        camObj.Transform.LookAt(new Vector3(0, 0, 7));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.Rotation = MathEx.Euler(55, 35, 0);
