@@ -40,7 +40,7 @@ internal sealed class PathFinder
         corners.Clear();
         int w = grid.Width;
         int sx = grid.CellX(from.X), sz = grid.CellZ(from.Z);
-        if (!grid.NearestWalkable(sx, sz, 8, from, out sx, out sz)) return false;
+        if (!grid.NearestWalkable(sx, sz, 64, from, out sx, out sz)) return false;
         int gx = grid.CellX(to.X), gz = grid.CellZ(to.Z);
         bool goalFree = grid.Contains(to) && grid.WalkableCell(gx, gz);
         if (!goalFree && !grid.NearestWalkable(gx, gz, Math.Max(grid.Width, grid.Depth), to, from, out gx, out gz)) return false;
