@@ -135,6 +135,21 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_walker_going_round_a_building_takes_the_straight_way_once_it_falls()
+    {
+        var engine = new Engine();
+        NavGrid.Define(new Vector2(-30, -30), new Vector2(60, 60));
+        NavObstacle wall = Building(Vector3.Zero, new Vector3(14, 3, 2));
+        NavAgent a = Agent(new Vector3(0, 0, -12), 3f);
+        a.SetDestination(new Vector3(0, 0, 12));
+        Assert.True(a.Corners.Count > 1);
+        engine.Step(10);
+        GameObject.Destroy(wall.GameObject);
+        engine.Step(1);
+        Assert.Equal(new Vector3(0, 0, 12), Assert.Single(a.Corners));
+    }
+
+    [Fact]
     public void An_unreachable_goal_leads_to_the_nearest_reachable_point()
     {
         _ = new Engine();
