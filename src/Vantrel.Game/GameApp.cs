@@ -9,6 +9,7 @@ public static class GameApp
 {
     public static void Install(Engine engine)
     {
+        Units.GameLayers.Install();
         SceneCatalog.RegisterAll(engine.Scenes);
     }
 

@@ -238,8 +238,17 @@ public sealed class Transform
         parent = null;
     }
 
+    /// <summary>Bumped whenever this transform or one above it changes, so caches (physics, navigation) can tell
+    /// a moved object from a still one without comparing matrices.</summary>
+    internal int Version;
+
+    /// <summary>Bumped by every change of any transform.</summary>
+    internal static int ChangeCount;
+
     void MarkDirty()
     {
+        Version++;
+        ChangeCount++;
         if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -168,13 +168,25 @@ public sealed class World
         c.RunDestroy();
     }
 
+    /// <summary>True while a scene load destroys the old scene's objects, so destruction calls can tell a
+    /// teardown from a death in play.</summary>
+    public bool UnloadingScene { get; private set; }
+
     /// <summary>Destroy every root object not marked to survive loads.</summary>
     public void DestroySceneObjects()
     {
         var roots = new List<GameObject>();
         foreach (GameObject go in objects)
             if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesLoads) roots.Add(go);
-        foreach (GameObject go in roots) DestroyNow(go);
+        UnloadingScene = true;
+        try
+        {
+            foreach (GameObject go in roots) DestroyNow(go);
+        }
+        finally
+        {
+            UnloadingScene = false;
+        }
         Compact();
     }
 

@@ -1,0 +1,39 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Vantrel.Game.Units;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Objects;
+
+namespace Vantrel.Game.Scenes;
+
+/// <summary>Gives the walking units of the unit field their move orders: heroes go round the middle house corner by
+/// corner, creeps wander the far field.</summary>
+public sealed class UnitFieldWalkers : Component
+{
+    public Vector3 around;
+    public float aroundHalfSize = 4f;
+    public List<ChaController> heroes = new();
+    public List<int> heroLeg = new();
+    public List<ChaController> creeps = new();
+
+    protected override void Start() => InvokeRepeating(nameof(GiveOrders), 0.1f, 0.25f);
+
+    public void GiveOrders()
+    {
+        // PERF: plain loops over fixed lists; an order is only given to a unit that has stopped.
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            ChaController h = heroes[i];
+            if (h == null || h.IsDestroyed || h.canMove) continue;
+            heroLeg[i] = (heroLeg[i] + 1) % 4;
+            Vector3 corner = UnitFieldScene.WalkAround(around, aroundHalfSize + 0.8f * (i % 2), heroLeg[i] * 4f);
+            h.MoveObject(corner, false, null, null);
+        }
+        for (int i = 0; i < creeps.Count; i++)
+        {
+            ChaController c = creeps[i];
+            if (c == null || c.IsDestroyed || c.canMove) continue;
+            c.MoveObject(new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(28f, 56f)), true, null, null);
+        }
+    }
+}

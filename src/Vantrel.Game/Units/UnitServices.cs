@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Vantrel.Game.Units;
+
+/// <summary>Whether this peer runs the match: the master client online, the server on the local network.</summary>
+public interface IMatchAuthority
+{
+    bool IsHost { get; }
+}
+
+/// <summary>The numbers of the skill catalogue that units read (a skill's "Range" at an experience, say).</summary>
+public interface ISkillNumbers
+{
+    float GetNumberSkill(int idSkill, float expHero, string typeNumber);
+}
+
+/// <summary>The remote calls units send to the other peers.</summary>
+public interface IUnitRemoteCalls
+{
+    /// <summary>Tell the others that a shop item now lies on the ground as nameItem.</summary>
+    void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate);
+}
+
+/// <summary>The services of other subsystems that units call. Each starts as a stand-in that keeps a lone device
+/// playing (host, no skills, no peers); the owning subsystem installs the real one.</summary>
+public static class UnitServices
+{
+    public static IMatchAuthority Authority { get; set; } = new LoneHost();
+
+    public static ISkillNumbers Skills { get; set; } = new NoSkills();
+
+    public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
+
+    /// <summary>Put the stand-ins back (tests).</summary>
+    public static void Reset()
+    {
+        Authority = new LoneHost();
+        Skills = new NoSkills();
+        Remote = new NoPeers();
+    }
+
+    sealed class LoneHost : IMatchAuthority
+    {
+        public bool IsHost => true;
+    }
+
+    sealed class NoSkills : ISkillNumbers
+    {
+        public float GetNumberSkill(int idSkill, float expHero, string typeNumber) => 0f;
+    }
+
+    sealed class NoPeers : IUnitRemoteCalls
+    {
+        public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) { }
+    }
+}
