@@ -3,9 +3,11 @@ using System.Collections.Generic;
 using System.Numerics;
 using System.Text;
 using Vantrel.Game.Kit;
+using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Device;
 using Vantrel.Platform.Objects;
+using Vantrel.Platform.Physics;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Time;
 
@@ -169,7 +171,7 @@ public static partial class Modules
         {
             GameObject go = child.GameObject;
             if (go.GetComponent<INetworkView>() != null) continue;
-            if (animation && go.GetComponent<ILegacyAnimation>() != null)
+            if (animation && go.GetComponent<ClipPlayer>() != null)
             {
                 foreach (Transform grandchild in child.Children) grandchild.GameObject.SetActive(status);
             }
@@ -209,7 +211,7 @@ public static partial class Modules
     public static Vector3 PointShowMessage(GameObject objectShow)
     {
         Vector3 p = objectShow.Transform.Position;
-        IBoxColliderShape? box = objectShow.GetComponent<IBoxColliderShape>();
+        BoxCollider? box = objectShow.GetComponent<BoxCollider>();
         if (objectShow.GetComponent<IUnitLiveState>() != null && box != null) p.Y += box.Size.Y * 2f / 3f;
         return p;
     }

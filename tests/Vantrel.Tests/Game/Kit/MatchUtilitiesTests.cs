@@ -4,8 +4,10 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
+using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
+using Vantrel.Platform.Physics;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Time;
 using Xunit;
@@ -286,8 +288,6 @@ public class MatchUtilitiesTests : IDisposable
 
     sealed class NetView : Component, INetworkView { }
 
-    sealed class Animated : Component, ILegacyAnimation { }
-
     [Fact]
     public void Switching_children_leaves_networked_ones_and_switches_inside_animated_ones()
     {
@@ -296,7 +296,7 @@ public class MatchUtilitiesTests : IDisposable
         var net = new GameObject("Net", root.Transform);
         net.AddComponent<NetView>();
         var anim = new GameObject("Model", root.Transform);
-        anim.AddComponent<Animated>();
+        anim.AddComponent<ClipPlayer>();
         var bone = new GameObject("Bone", anim.Transform);
 
         Modules.DisbleActiveChild(root.Transform, false, true);
@@ -326,23 +326,18 @@ public class MatchUtilitiesTests : IDisposable
         Assert.Equal(new[] { a, b }, found);
     }
 
-    sealed class Box : Component, IBoxColliderShape
-    {
-        public Vector3 Size { get; set; } = new(1, 3, 1);
-    }
-
     [Fact]
     public void Floating_texts_start_two_thirds_up_a_unit_box()
     {
         var unit = new GameObject("Unit");
         unit.AddComponent<Unit>();
-        unit.AddComponent<Box>();
+        unit.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 1);
         unit.Transform.Position = new Vector3(1, 2, 3);
         unit.Transform.LocalScale = new Vector3(5, 5, 5); // the box's own size counts, not the scaled one
         Assert.Equal(new Vector3(1, 4, 3), Modules.PointShowMessage(unit));
 
         var crate = new GameObject("Crate");
-        crate.AddComponent<Box>();
+        crate.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 1);
         crate.Transform.Position = new Vector3(1, 2, 3);
         Assert.Equal(new Vector3(1, 2, 3), Modules.PointShowMessage(crate));
     }
