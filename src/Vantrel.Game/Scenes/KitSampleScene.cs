@@ -60,6 +60,8 @@ public static class KitSampleScene
         stick.joyThumb = JoystickArt.Thumb;
         stick.location = new Rect(30, 330, 120, 120);
         stick.sizeThumb = new Vector2(56, 56);
+
+        if (KitSampleScript.SwitchedOn) camObj.AddComponent<KitSampleScript>();
     }
 
     static Buttons AddButton(GameObject page, string name, Rect design, ButtonIcon icon, Color color)
