@@ -82,6 +82,7 @@ public static class KitSampleScene
         b.anchorText = Vantrel.Platform.Gui.TextAnchor.MiddleCenter;
         b.outlineText = 2;
         b.nameFunction = "ClickSkill";
+        b.audioClick = SoundBank.Click;
         b.autoLoadLocation = true;
         b.activeMove = true;
         b.activeZoom = true;
