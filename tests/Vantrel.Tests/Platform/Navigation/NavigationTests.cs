@@ -97,6 +97,28 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Agents_sent_to_one_point_stop_around_it_once_it_is_taken()
+    {
+        var engine = new Engine();
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 5; i++) agents.Add(Agent(new Vector3(i * 2 - 4, 0, -8), 3f));
+        foreach (NavAgent a in agents) a.SetDestination(new Vector3(0, 0, 2));
+        engine.Step(250);
+        foreach (NavAgent a in agents)
+        {
+            Assert.False(a.HasPath);
+            Assert.Equal(Vector3.Zero, a.Velocity);
+            Assert.InRange(Vector3.Distance(a.Transform.Position, new Vector3(0, 0, 2)), 0f, 2.7f);
+        }
+        // A blocked agent far from its point keeps trying.
+        NavAgent far = Agent(new Vector3(0, 0, -20), 3f);
+        far.Speed = 0f;
+        far.SetDestination(new Vector3(0, 0, 10));
+        engine.Step(100);
+        Assert.True(far.HasPath);
+    }
+
+    [Fact]
     public void A_stopped_agent_keeps_a_hand_turned_rotation_and_resume_walks_on()
     {
         var engine = new Engine();
