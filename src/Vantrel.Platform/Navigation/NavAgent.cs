@@ -214,9 +214,15 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>True once the last leg has made no headway for a while within a few bodies of its end: the point is
-    /// taken by agents standing there. Farther out a blocked agent keeps trying.</summary>
+    /// taken by agents standing there. Farther out, or with no speed, the agent keeps its walk.</summary>
     bool HeldOffByCrowd(float remaining, float dt)
     {
+        // An agent slowed to a stand (a stun) is not being held off; it walks on when it may.
+        if (Speed <= 0f)
+        {
+            stalledFor = 0f;
+            return false;
+        }
         if (remaining < bestRemaining - CrowdProgress)
         {
             bestRemaining = remaining;

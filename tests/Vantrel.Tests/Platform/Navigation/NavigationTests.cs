@@ -110,12 +110,15 @@ public class NavigationTests
             Assert.Equal(Vector3.Zero, a.Velocity);
             Assert.InRange(Vector3.Distance(a.Transform.Position, new Vector3(0, 0, 2)), 0f, 2.7f);
         }
-        // A blocked agent far from its point keeps trying.
-        NavAgent far = Agent(new Vector3(0, 0, -20), 3f);
-        far.Speed = 0f;
-        far.SetDestination(new Vector3(0, 0, 10));
+        // One held at no speed beside its point (stunned) keeps its walk for when it may move again.
+        NavAgent held = Agent(new Vector3(10, 0, 0), 3f);
+        held.SetDestination(new Vector3(11, 0, 0));
+        held.Speed = 0f;
         engine.Step(100);
-        Assert.True(far.HasPath);
+        Assert.True(held.HasPath);
+        held.Speed = 3f;
+        engine.Step(50);
+        Assert.Equal(new Vector3(11, 0, 0), held.Transform.Position);
     }
 
     [Fact]
