@@ -54,7 +54,7 @@ public sealed partial class ChaController
             {
                 inforCharacterNow.show = inforCharacterNow.team == Modules.GetTeamNow();
                 if (!inforCharacterNow.show) GameObject.Layer = layerHide;
-                ShowChildren(Transform, inforCharacterNow.show);
+                Modules.DisbleActiveChild(Transform, inforCharacterNow.show, false);
             }
             if (GameObject.GetComponent<BoxCollider>() is { } own)
             {
@@ -160,12 +160,6 @@ public sealed partial class ChaController
         made.Transform.LocalPosition = entry.pointMe;
         made.Transform.LocalRotation = MathEx.Euler(entry.rotateMe);
         made.Transform.LocalScale = Modules.MultiplyVector3(template.Transform.LocalScale, entry.scaleMe);
-    }
-
-    /// <summary>Show or hide the unit's direct children (body, pieces, markers) as the fog decides.</summary>
-    static void ShowChildren(Transform t, bool show)
-    {
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(show);
     }
 
     /// <summary>The mount re-seats its rider when the body is rebuilt; mounting belongs to the mount code.</summary>

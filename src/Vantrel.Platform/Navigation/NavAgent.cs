@@ -19,12 +19,19 @@ public sealed class NavAgent : Component
     /// <summary>How many re-plans after a carve change all agents together run in one step; the rest wait.</summary>
     const int ReplanBudgetPerStep = 24;
 
+    /// <summary>An agent on its last leg that gets no nearer than this for <see cref="CrowdStallSeconds"/> is held
+    /// off its point by others standing there, and counts as arrived where it stands.</summary>
+    const float CrowdProgress = 0.05f;
+    const float CrowdStallSeconds = 0.5f;
+
     readonly List<Vector3> corners = new();
     int cornerIndex;
     Vector3 destination;
     Vector3 velocity;
     bool hasPath;
     int plannedVersion;
+    float bestRemaining;
+    float stalledFor;
     internal int slot = -1;
 
     public float Speed { get; set; } = 3.5f;
@@ -115,6 +122,8 @@ public sealed class NavAgent : Component
         plannedVersion = grid.Version;
         hasPath = grid.FindPath(Transform.Position, destination, corners);
         cornerIndex = 0;
+        bestRemaining = float.PositiveInfinity;
+        stalledFor = 0f;
         return hasPath;
     }
 
@@ -166,6 +175,13 @@ public sealed class NavAgent : Component
                 Arrive(pos, target);
                 return;
             }
+            if (last && HeldOffByCrowd(remaining, dt))
+            {
+                // Others stand on the point: stop at the edge of the group rather than push on it for ever.
+                velocity = Vector3.Zero;
+                ResetPath();
+                return;
+            }
             float want = Speed;
             if (last)
             {
@@ -195,6 +211,27 @@ public sealed class NavAgent : Component
             Quaternion look = MathEx.LookRotation(Flat(velocity));
             Transform.Rotation = MathEx.RotateTowards(Transform.Rotation, look, AngularSpeed * dt);
         }
+    }
+
+    /// <summary>True once the last leg has made no headway for a while within a few bodies of its end: the point is
+    /// taken by agents standing there. Farther out, or with no speed, the agent keeps its walk.</summary>
+    bool HeldOffByCrowd(float remaining, float dt)
+    {
+        // An agent slowed to a stand (a stun) is not being held off; it walks on when it may.
+        if (Speed <= 0f)
+        {
+            stalledFor = 0f;
+            return false;
+        }
+        if (remaining < bestRemaining - CrowdProgress)
+        {
+            bestRemaining = remaining;
+            stalledFor = 0f;
+            return false;
+        }
+        stalledFor += dt;
+        float near = 2f * (2f * Radius + NavSteps.Reach);
+        return stalledFor >= CrowdStallSeconds && remaining <= near;
     }
 
     /// <summary>End the walk now, standing on the end of the path (the destination, or the reachable point

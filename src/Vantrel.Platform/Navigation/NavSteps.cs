@@ -12,7 +12,7 @@ internal sealed class NavSteps
     static readonly ConditionalWeakTable<NavGrid, NavSteps> all = new();
 
     const float BucketSize = 2f;
-    const float Reach = 0.35f; // extra gap agents keep between their rims
+    internal const float Reach = 0.35f; // extra gap agents keep between their rims
 
     long stepSeen = -1;
     int replansLeft;

@@ -262,6 +262,35 @@ public class ChaControllerLifeTests
     }
 
     [Fact]
+    public void Units_copied_from_one_template_each_keep_their_own_stats_and_live_state()
+    {
+        var f = new UnitFixture();
+        GameObject template = UnitFixture.Proto("CreepTemplate");
+        template.Tag = Modules.tagCreep;
+        ChaController t = template.AddComponent<ChaController>();
+        t.body = f.BodyA;
+        t.inforCharacterUse = new StructureHeros { buffArmor = new Vector2(3, 0) };
+        t.inforCharacterNow = new StructureHerosNow { name = "Creep", team = 2, allowAtk = true };
+
+        ChaController a = GameObject.Instantiate(template).GetComponent<ChaController>()!;
+        ChaController b = GameObject.Instantiate(template).GetComponent<ChaController>()!;
+        f.Engine.Step(1);
+        a.inforCharacterNow!.health -= 60f;
+        a.inforCharacterUse!.buffArmor.X += 10f;
+
+        // Each copy added the body's health once to a record of its own; the template's stays as authored.
+        Assert.Equal(100f, a.inforCharacterUse.buffHealth.X);
+        Assert.Equal(100f, b.inforCharacterUse!.buffHealth.X);
+        Assert.Equal(100f, b.inforCharacterNow!.health);
+        Assert.Equal(40f, a.inforCharacterNow.health);
+        Assert.Equal(3f, b.inforCharacterUse.buffArmor.X);
+        Assert.Equal(0f, t.inforCharacterUse.buffHealth.X);
+        Assert.Equal(0f, t.inforCharacterNow.health);
+        Assert.Equal("Creep", b.inforCharacterNow.name);
+        Assert.Equal(2, b.inforCharacterNow.team);
+    }
+
+    [Fact]
     public void Destroying_a_unit_cancels_its_timers()
     {
         var f = new UnitFixture();

@@ -32,6 +32,22 @@ public class ChaControllerOrderTests
     }
 
     [Fact]
+    public void Units_sent_to_one_point_all_turn_idle_around_it_well_before_the_stuck_check()
+    {
+        var f = new UnitFixture();
+        var units = new ChaController[4];
+        for (int i = 0; i < units.Length; i++) units[i] = f.Dummy("U" + i, new Vector3(i * 2 - 3, 0, -6), new Vector3(0.6f, 1, 0.6f));
+        foreach (ChaController u in units) u.MoveObject(new Vector3(0, 0, 4), false, null, null);
+        // About ten units at 2.7 a second: under four seconds of walking, then a moment to find the point taken.
+        f.Engine.Step(250);
+        foreach (ChaController u in units)
+        {
+            Assert.False(u.canMove, $"{u.GameObject.Name} still runs on the spot");
+            Assert.InRange(Vector3.Distance(u.Transform.Position, new Vector3(0, 0, 4)), 0f, 1.2f);
+        }
+    }
+
+    [Fact]
     public void A_repeated_move_to_the_same_point_is_ignored_while_running_and_obeyed_after_stopping()
     {
         var f = new UnitFixture();

@@ -97,6 +97,31 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Agents_sent_to_one_point_stop_around_it_once_it_is_taken()
+    {
+        var engine = new Engine();
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 5; i++) agents.Add(Agent(new Vector3(i * 2 - 4, 0, -8), 3f));
+        foreach (NavAgent a in agents) a.SetDestination(new Vector3(0, 0, 2));
+        engine.Step(250);
+        foreach (NavAgent a in agents)
+        {
+            Assert.False(a.HasPath);
+            Assert.Equal(Vector3.Zero, a.Velocity);
+            Assert.InRange(Vector3.Distance(a.Transform.Position, new Vector3(0, 0, 2)), 0f, 2.7f);
+        }
+        // One held at no speed beside its point (stunned) keeps its walk for when it may move again.
+        NavAgent held = Agent(new Vector3(10, 0, 0), 3f);
+        held.SetDestination(new Vector3(11, 0, 0));
+        held.Speed = 0f;
+        engine.Step(100);
+        Assert.True(held.HasPath);
+        held.Speed = 3f;
+        engine.Step(50);
+        Assert.Equal(new Vector3(11, 0, 0), held.Transform.Position);
+    }
+
+    [Fact]
     public void A_stopped_agent_keeps_a_hand_turned_rotation_and_resume_walks_on()
     {
         var engine = new Engine();
