@@ -180,9 +180,13 @@ public class GameOverTests : IDisposable
         board.Kind = MovableWidgetKind.Board;
         var box = camObj.AddComponent<MessageBox>();
         var other = camObj.AddComponent<Bystander>();
+        Modules.PauseGame(); // the host quit while paused
         Engine.Current.Step(1);
 
         Modules.HandleGameOver(1, 5, "0;0", "0;0", true);
+        Engine.Current.Step(1);
+        Assert.Null(Modules.GetButtonClick("InGamePauseMessage"));
+        Assert.Null(camObj.GetComponent<PauseOverlay>()); // its press catcher went with it
         Assert.Equal("600;380;60;60", SaveLoadData.LoadData("InGameButSkill1", true));
         Assert.True(skill.IsDestroyed);
         Assert.Equal(1, map.Saves);

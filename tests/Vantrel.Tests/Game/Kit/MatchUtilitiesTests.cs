@@ -76,12 +76,15 @@ public class MatchUtilitiesTests : IDisposable
         Assert.Same(Modules.DarkTexture, overlay.btnTextureNormal);
         Assert.Same(Modules.DarkTexture, overlay.btnTextureActive);
         Assert.Equal("", overlay.nameFunction);
+        // Its dead zone is the whole screen, so world taps are ignored while paused.
+        Assert.True(Modules.CheckClickButton(new Vector2(5, 5), page.Transform));
 
         Modules.ResumeGame();
         Assert.True(Modules.gamePlay);
         Assert.Equal(1.5f, GameTime.TimeScale);
         Assert.Equal(0, Overlays(page));
         Assert.Null(page.GetComponent<PauseOverlay>());
+        Assert.False(Modules.CheckClickButton(new Vector2(5, 5), page.Transform));
     }
 
     [Fact]
