@@ -14,7 +14,7 @@ namespace Vantrel.Desktop;
 /// stays sharp and matches the managed measurements.</summary>
 internal sealed class GuiPainter : IDisposable
 {
-    readonly Dictionary<(FontStyle, int), RFont> fonts = new();
+    readonly FontAtlases fonts = new(smooth: false);
     readonly Stack<Rect> clips = new();
 
     public void Paint(DrawList list)
@@ -57,18 +57,10 @@ internal sealed class GuiPainter : IDisposable
 
     static Rectangle ToRec(Rect r) => new(r.x, r.y, r.width, r.height);
 
-    RFont FontFor(FontStyle style, int size)
-    {
-        if (fonts.TryGetValue((style, size), out RFont f)) return f;
-        int[] cps = Fonts.Codepoints;
-        f = Raylib.LoadFontEx(Fonts.FilePath(style), size, cps, cps.Length);
-        fonts[(style, size)] = f;
-        return f;
-    }
+    RFont FontFor(FontStyle style, int size) => fonts.Get(style, size);
 
     public void Dispose()
     {
-        foreach (RFont f in fonts.Values) Raylib.UnloadFont(f);
-        fonts.Clear();
+        fonts.Dispose();
     }
 }

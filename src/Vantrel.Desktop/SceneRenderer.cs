@@ -65,7 +65,7 @@ void main()
     readonly Dictionary<GMesh, Merged> merged = new();
     readonly List<GMesh> evict = new();
     readonly Dictionary<int, RMesh> rings = new();
-    readonly Dictionary<(FontStyle, int), RFont> fonts = new();
+    readonly FontAtlases fonts = new(smooth: true);
     int frame;
 
     /// <summary>A mesh's parts merged into one GPU mesh per material index, so a model costs one draw per
@@ -425,12 +425,7 @@ void main()
     RFont FontFor(FontStyle style, float px)
     {
         int size = px <= 16 ? 16 : px <= 32 ? 32 : px <= 64 ? 64 : 128;
-        if (fonts.TryGetValue((style, size), out RFont f)) return f;
-        int[] cps = Fonts.Codepoints;
-        f = Raylib.LoadFontEx(Fonts.FilePath(style), size, cps, cps.Length);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        fonts[(style, size)] = f;
-        return f;
+        return fonts.Get(style, size);
     }
 
     public void Dispose()
@@ -438,7 +433,7 @@ void main()
         foreach (Merged m in merged.Values) Unload(m);
         merged.Clear();
         foreach (RMesh ring in rings.Values) Raylib.UnloadMesh(ring);
-        foreach (RFont f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Dispose();
         for (int i = 0; i < primitives.Length; i++) Raylib.UnloadMesh(primitives[i]);
         Raylib.UnloadShader(shader);
     }

@@ -79,5 +79,6 @@ public sealed partial class Buttons
 
     bool IsToggle => listNextTexture.Count > 0 && listTextureNormal.Count == 0;
 
-    partial void PlayClickSound();
+    // Once per click, where the page stands, at the effects volume.
+    void PlayClickSound() => Modules.PlayAudioClipFree(audioClick, Transform.Position);
 }

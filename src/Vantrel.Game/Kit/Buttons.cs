@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.HeroData;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
@@ -74,6 +75,7 @@ public sealed partial class Buttons : Component, IMovableWidget
     public RectOffset? marginTextCopy;
     public RectOffset? paddingTextCopy;
     public float outlineTextCopy;
+    public AudioClip? audioClick;
     public Vector2 mouseDown;
     public bool autoClickDown;
     public bool autoClickUp;

@@ -60,6 +60,8 @@ public static class KitSampleScene
         stick.joyThumb = JoystickArt.Thumb;
         stick.location = new Rect(30, 330, 120, 120);
         stick.sizeThumb = new Vector2(56, 56);
+
+        if (KitSampleScript.SwitchedOn) camObj.AddComponent<KitSampleScript>();
     }
 
     static Buttons AddButton(GameObject page, string name, Rect design, ButtonIcon icon, Color color)
@@ -80,6 +82,7 @@ public static class KitSampleScene
         b.anchorText = Vantrel.Platform.Gui.TextAnchor.MiddleCenter;
         b.outlineText = 2;
         b.nameFunction = "ClickSkill";
+        b.audioClick = SoundBank.Click;
         b.autoLoadLocation = true;
         b.activeMove = true;
         b.activeZoom = true;

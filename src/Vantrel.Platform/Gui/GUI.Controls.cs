@@ -171,23 +171,7 @@ public static partial class GUI
             focusTaken = true;
         }
         bool focused = keyboardControl == id;
-        if (focused && enabled)
-        {
-            if (PInput.GetKeyDown(Key.Backspace) && text.Length > 0)
-            {
-                int cut = text.Length - 1;
-                if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1])) cut--;
-                text = text.Substring(0, cut);
-            }
-            string typed = PInput.TypedText;
-            for (int i = 0; i < typed.Length; i++)
-            {
-                char ch = typed[i];
-                if (ch < 0x20 || ch == 0x7F) continue;
-                if (maxLength >= 0 && text.Length >= maxLength) break;
-                text += ch;
-            }
-        }
+        if (focused && enabled) text = TextEditing.ApplyFrameKeys(text, maxLength);
         bool hover = enabled && PointerIn(screen) && hotControl == 0;
         GUIStyleState state = hotControl == id ? style.active : focused ? style.focused : hover ? style.hover : style.normal;
         if (state.background != null) DrawTexture(position, state.background);

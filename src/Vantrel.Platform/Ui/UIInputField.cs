@@ -40,20 +40,7 @@ public sealed class UIInputField : UIElement
     {
         if (!isFocused || !interactable) return;
         string before = text;
-        if (PInput.GetKeyDown(Key.Backspace) && text.Length > 0)
-        {
-            int cut = text.Length - 1;
-            if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1])) cut--;
-            text = text.Substring(0, cut);
-        }
-        string typed = PInput.TypedText;
-        for (int i = 0; i < typed.Length; i++)
-        {
-            char ch = typed[i];
-            if (ch < 0x20 || ch == 0x7F) continue;
-            if (characterLimit > 0 && text.Length >= characterLimit) break;
-            text += ch;
-        }
+        text = TextEditing.ApplyFrameKeys(text, characterLimit > 0 ? characterLimit : -1);
         if (!ReferenceEquals(before, text)) onValueChanged.Invoke(text);
         if (PInput.GetKeyDown(Key.Enter))
         {

@@ -1,5 +1,6 @@
 using Vantrel.Game;
 using Vantrel.Game.Kit;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Time;
 using Xunit;
@@ -85,6 +86,24 @@ public class ButtonsClickTests : KitFixture
         Engine.Step();
         Click(120, 120, 120, 120);
         Assert.Equal(1, Receiver.PlainCalls);
+    }
+
+    [Fact]
+    public void A_click_plays_its_sound_once_at_the_page_at_the_effects_volume()
+    {
+        Buttons b = AddButton("A", new Rect(100, 100, 100, 60));
+        b.audioClick = new AudioClip("click", new float[8]);
+        Page.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
+        Modules.volumeASound = 0.3f;
+        Engine.Step();
+        Click(120, 120, 180, 120); // too far apart: no click, no sound
+        Assert.Empty(Audio.Played);
+
+        Click(120, 120, 120, 120);
+        OneShot shot = Assert.Single(Audio.Played);
+        Assert.Same(b.audioClick, shot.Clip);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), shot.Point);
+        Assert.Equal(0.3f, shot.Volume, 5);
     }
 
     [Fact]

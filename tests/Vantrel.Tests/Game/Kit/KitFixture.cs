@@ -46,6 +46,7 @@ public abstract class KitFixture : IDisposable
         Modules.chatShow = false;
         Modules.allowMoveBut = true;
         Modules.reduceEffect = false;
+        Modules.volumeASound = 0.5f;
     }
 
     protected Buttons AddButton(string name, Rect design, int depth = 0, Rect border = default)

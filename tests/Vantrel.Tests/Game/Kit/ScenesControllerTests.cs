@@ -13,9 +13,10 @@ public class ScenesControllerTests : KitFixture
     sealed class FakeBoard : Component, IMovableWidget
     {
         public Rect Area = new(500, 50, 200, 100);
+        public int Depth;
         public MovableWidgetKind WidgetKind => MovableWidgetKind.Board;
         public string WidgetName => "Board";
-        public int WidgetDepth => 0;
+        public int WidgetDepth => Depth;
         public bool WidgetShown => true;
         public bool CanZoom => false;
         public bool CanMove => true;
@@ -60,10 +61,13 @@ public class ScenesControllerTests : KitFixture
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 
-    [Fact]
-    public void A_drag_on_the_content_moves_the_button()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a hidden button can still be picked and moved
+    public void A_drag_on_the_content_moves_the_button(bool shown)
     {
         Buttons b = Editable();
+        b.showAway = shown;
         Drag(350, 225, 30, 20);
         Assert.Equal(new Rect(330, 220, 100, 50), b.locationOld);
         Assert.Empty(Receiver.Clicks);
@@ -134,6 +138,20 @@ public class ScenesControllerTests : KitFixture
         Drag(600, 120, -50, 30); // the body of a board holds the map still
         Assert.Equal(new Rect(450, 80, 200, 100), board.Area);
         AssertNear(new Vector3(-0.3f, 0, 0.2f), Page.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(-100, false)]
+    [InlineData(0, true)]
+    public void A_board_drawn_above_a_button_takes_the_press_from_it(int boardDepth, bool buttonClicks)
+    {
+        Editable();
+        var board = Page.AddComponent<FakeBoard>();
+        board.Area = new Rect(250, 150, 300, 200);
+        board.Depth = boardDepth;
+        Engine.Step();
+        Click(350, 225, 350, 225);
+        Assert.Equal(buttonClicks, Receiver.Clicks.Count == 1);
     }
 
     [Fact]
