@@ -27,16 +27,14 @@ public static partial class Modules
     /// and stop game time. Pausing while paused does nothing, so one resume always clears the screen.</summary>
     public static void PauseGame()
     {
-        Camera? cam = Camera.Main;
-        GameObject? page = cam?.GameObject;
-        if (page != null && FindPauseOverlay(page) != null) return;
+        GameObject? page = Camera.Main?.GameObject;
+        if (page != null && FindPauseMessage(page) != null) return;
 
         gamePlay = false;
         if (page != null)
         {
             CloseSettingBoards(page);
-            var overlay = page.AddComponent<PauseOverlay>();
-            overlay.textContent = AllTextLanguage.gamePauseMes[language];
+            PauseOverlay.Add(page, AllTextLanguage.gamePauseMes[language]);
         }
         GameTime.TimeScale = 0f;
     }
@@ -46,9 +44,11 @@ public static partial class Modules
     {
         GameObject? page = Camera.Main?.GameObject;
         if (page == null) return;
-        Component? overlay = FindPauseOverlay(page);
-        if (overlay == null) return;
-        GameObject.Destroy(overlay);
+        Buttons? message = FindPauseMessage(page);
+        if (message == null) return;
+        GameObject.Destroy(message);
+        foreach (PauseOverlay cover in page.GetComponents<PauseOverlay>())
+            if (cover.message == message) GameObject.Destroy(cover);
         gamePlay = true;
         SetSpeedGame();
     }
@@ -56,22 +56,29 @@ public static partial class Modules
     /// <summary>The game speed setting as time scale: 1 + 0.5 x <see cref="valueSpeed"/>, so 1.0 to 1.5.</summary>
     public static void SetSpeedGame() => GameTime.TimeScale = 1f + 0.5f * valueSpeed;
 
-    static Component? FindPauseOverlay(GameObject page)
+    static Buttons? FindPauseMessage(GameObject page) => FindButton(page, PauseOverlay.OverlayName);
+
+    static Buttons? FindButton(GameObject page, string name)
     {
         foreach (Component c in page.Components)
-            if (!c.IsDestroyed && c is PauseOverlay p && p.btnName == PauseOverlay.OverlayName) return c;
+            if (!c.IsDestroyed && c is Buttons b && b.btnName == name) return b;
         return null;
+    }
+
+    /// <summary>The first kit button on the main camera's object with that name, or null.</summary>
+    public static Buttons? GetButtonClick(string nameButInput)
+    {
+        GameObject? page = Camera.Main?.GameObject;
+        return page == null ? null : FindButton(page, nameButInput);
     }
 
     static void CloseSettingBoards(GameObject page)
     {
         var boards = new List<Component>();
         foreach (Component c in page.Components)
-            if (!c.IsDestroyed && MethodCallsBoardName(c) == "InGameBoardSetting") boards.Add(c);
+            if (!c.IsDestroyed && c is IMovableWidget { WidgetKind: MovableWidgetKind.Board, WidgetName: "InGameBoardSetting" }) boards.Add(c);
         foreach (Component c in boards) MethodCalls.Call(c, "CloseBoard", MethodCalls.NoArgument);
     }
-
-    static string? MethodCallsBoardName(Component c) => null;
 
     // Hand-over to the computer ------------------------------------------------------------------------------------
 

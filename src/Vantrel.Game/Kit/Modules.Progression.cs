@@ -210,24 +210,35 @@ public static partial class Modules
         if (image != null) image.color = color;
     }
 
-    /// <summary>Save and remove the page's movable widgets, drop its box and fade, stop the camera following.</summary>
+    /// <summary>Save and remove the page's kit buttons, minimap and boards, drop its box and fade, and stop the
+    /// camera following.</summary>
     static void PutAwayPageWidgets(GameObject page)
     {
         var all = new System.Collections.Generic.List<Component>(page.Components);
         foreach (Component c in all)
         {
             if (c.IsDestroyed) continue;
-            if (c is ChangePageEffect) GameObject.Destroy(c);
+            if (c is Buttons button)
+            {
+                button.SaveLocation();
+                GameObject.Destroy(c);
+            }
+            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap or MovableWidgetKind.Board })
+            {
+                MethodCalls.Call(c, "SaveLocation", MethodCalls.NoArgument);
+                GameObject.Destroy(c);
+            }
+            else if (c is MessageBox or ChangePageEffect) GameObject.Destroy(c);
             else if (c is ICameraFollowControl follow) follow.SetMoveFollow(false);
         }
     }
 
+    /// <summary>A copy of the panel template on the canvas, at its origin; the template itself stays as it is.</summary>
     static void ShowResultPanel(GameObject template, GameObject canvas)
     {
-        GameObject copy = template;
+        GameObject copy = GameObject.Instantiate(template);
         copy.Transform.SetParent(canvas.Transform, false);
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalRotation = Quaternion.Identity;
-        copy.SetActive(true);
     }
 }

@@ -154,6 +154,27 @@ public class AdControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_result_panel_video_skipped_before_its_end_pays_nothing()
+    {
+        var line = new GameObject("MonneyExp").AddComponent<Vantrel.Platform.Ui.UIText>();
+        line.text = "<color=lime>+$15</color>";
+        Modules.moneyEndGame = 15f;
+        Modules.expEndGame = 12f;
+        float money0 = Modules.GetMoneyTotal(), exp0 = Modules.GetExperienceTotal();
+        Make();
+        engine.Step(10);
+        var button = new GameObject("VideoButton").AddComponent<Vantrel.Platform.Ui.UIButton>();
+        Modules.WatchAdGetMoneyAndEXP(button, line);
+        engine.Step(5);
+        video.Skip();
+        engine.Step(30);
+        Assert.Equal(money0, Modules.GetMoneyTotal());
+        Assert.Equal(exp0, Modules.GetExperienceTotal());
+        Assert.Equal("<color=lime>+$15</color>", line.text);
+        Assert.False(button.interactable); // a video was asked for: the button stays spent
+    }
+
+    [Fact]
     public void Handlers_are_attached_once_however_often_a_video_is_shown()
     {
         var page = new GameObject("Page").AddComponent<Page>();

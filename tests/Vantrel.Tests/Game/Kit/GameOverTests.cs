@@ -1,10 +1,12 @@
 using System;
+using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Ui;
 using Xunit;
 
 namespace Vantrel.Tests.Game.Kit;
@@ -53,8 +55,16 @@ public class GameOverTests : IDisposable
         Assert.Equal("Touch here to quit!", ui.Note.text);
         Assert.Equal(15f, Modules.moneyEndGame); // the kill money alone, without a win's minutes
         Assert.Equal(12f, Modules.expEndGame);
-        Assert.Same(ui.Canvas.Transform, ui.Panel.Transform.Parent);
-        Assert.True(ui.Panel.ActiveInHierarchy);
+        // The canvas shows a copy carrying the texts; the template stays put, hidden.
+        Transform shown = Assert.Single(ui.Canvas.Transform.Children);
+        Assert.NotSame(ui.Panel.Transform, shown);
+        Assert.True(shown.GameObject.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, shown.LocalPosition);
+        Assert.Equal(message, shown.Find("Message")!.GameObject.GetComponent<UIText>()!.text);
+        Assert.Equal(ui.MonneyExp.text, shown.Find("MonneyExp")!.GameObject.GetComponent<UIText>()!.text);
+        Assert.Equal(expected, shown.GameObject.GetComponent<UIImage>()!.color);
+        Assert.Null(ui.Panel.Transform.Parent);
+        Assert.False(ui.Panel.ActiveSelf);
     }
 
     [Fact]
@@ -135,5 +145,53 @@ public class GameOverTests : IDisposable
         Assert.False(follow.Following);
         Assert.True(fade.IsDestroyed);
         Assert.False(ui.Panel.ActiveInHierarchy);
+    }
+
+    sealed class FakeBoard : Component, IMovableWidget
+    {
+        public MovableWidgetKind Kind;
+        public string BoardName = "";
+        public int Saves;
+        public MovableWidgetKind WidgetKind => Kind;
+        public string WidgetName => BoardName;
+        public int WidgetDepth => 0;
+        public bool WidgetShown => true;
+        public bool CanZoom => false;
+        public bool CanMove => false;
+        public Rect GetLocationDeath() => new(0, 0, 10, 10);
+        public Rect GetLocationAttack() => new(0, 0, 10, 2);
+        public void UpdateLocation(Rect newLocation, bool zoom, bool move) { }
+        public void SaveLocation() => Saves++;
+    }
+
+    sealed class Bystander : Component { }
+
+    [Fact]
+    public void Game_over_saves_and_removes_the_page_widgets_and_drops_its_box()
+    {
+        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camObj.AddComponent<Camera>();
+        var skill = camObj.AddComponent<Buttons>();
+        skill.btnName = "InGameButSkill1";
+        skill.location = new Rect(600, 380, 60, 60);
+        var map = camObj.AddComponent<FakeBoard>();
+        map.Kind = MovableWidgetKind.Minimap;
+        var board = camObj.AddComponent<FakeBoard>();
+        board.Kind = MovableWidgetKind.Board;
+        var box = camObj.AddComponent<MessageBox>();
+        var other = camObj.AddComponent<Bystander>();
+        Modules.PauseGame(); // the host quit while paused
+        Engine.Current.Step(1);
+
+        Modules.HandleGameOver(1, 5, "0;0", "0;0", true);
+        Engine.Current.Step(1);
+        Assert.Null(Modules.GetButtonClick("InGamePauseMessage"));
+        Assert.Null(camObj.GetComponent<PauseOverlay>()); // its press catcher went with it
+        Assert.Equal("600;380;60;60", SaveLoadData.LoadData("InGameButSkill1", true));
+        Assert.True(skill.IsDestroyed);
+        Assert.Equal(1, map.Saves);
+        Assert.Equal(1, board.Saves);
+        Assert.True(map.IsDestroyed && board.IsDestroyed && box.IsDestroyed);
+        Assert.False(other.IsDestroyed);
     }
 }

@@ -42,7 +42,7 @@ public class MatchUtilitiesTests : IDisposable
     {
         int n = 0;
         foreach (Component c in page.Components)
-            if (!c.IsDestroyed && c is PauseOverlay) n++;
+            if (!c.IsDestroyed && c is Buttons { btnName: "InGamePauseMessage" }) n++;
         return n;
     }
 
@@ -68,14 +68,23 @@ public class MatchUtilitiesTests : IDisposable
         Assert.False(Modules.gamePlay);
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.Equal(1, Overlays(page));
-        var overlay = page.GetComponent<PauseOverlay>()!;
-        Assert.Equal("InGamePauseMessage", overlay.btnName);
-        Assert.Equal(-100, overlay.GuiDepth);
+        Buttons overlay = Modules.GetButtonClick("InGamePauseMessage")!;
+        Assert.Equal(-100, overlay.zIndex);
+        Assert.Equal(new Rect(0, 0, 800, 480), overlay.GetLocationStandard());
+        Assert.Equal(AllTextLanguage.gamePauseMes[Modules.language], overlay.textContent);
+        Assert.Equal(Color.green, overlay.colorText);
+        Assert.Same(Modules.DarkTexture, overlay.btnTextureNormal);
+        Assert.Same(Modules.DarkTexture, overlay.btnTextureActive);
+        Assert.Equal("", overlay.nameFunction);
+        // Its dead zone is the whole screen, so world taps are ignored while paused.
+        Assert.True(Modules.CheckClickButton(new Vector2(5, 5), page.Transform));
 
         Modules.ResumeGame();
         Assert.True(Modules.gamePlay);
         Assert.Equal(1.5f, GameTime.TimeScale);
         Assert.Equal(0, Overlays(page));
+        Assert.Null(page.GetComponent<PauseOverlay>());
+        Assert.False(Modules.CheckClickButton(new Vector2(5, 5), page.Transform));
     }
 
     [Fact]
@@ -121,6 +130,88 @@ public class MatchUtilitiesTests : IDisposable
         Modules.ResumeGame();
         Click();
         Assert.Equal(2, button.Clicks);
+    }
+
+    sealed class SkillReceiver : Component
+    {
+        public int Clicks;
+        public void ClickSkill() => Clicks++;
+    }
+
+    [Fact]
+    public void A_kit_button_pressed_during_the_pause_does_not_fire_after_it()
+    {
+        GameObject page = MainCamera();
+        var receiver = page.AddComponent<SkillReceiver>();
+        var skill = page.AddComponent<Buttons>();
+        skill.btnName = "InGameButSkill1";
+        skill.location = new Rect(100, 100, 100, 100);
+        skill.nameFunction = "ClickSkill";
+        engine.Step(1);
+        Vector2 at = skill.GetLocationAttack().center;
+        void Click()
+        {
+            engine.Script.Press(at.X, at.Y);
+            engine.Step(1);
+            engine.Script.Release(at.X, at.Y);
+            engine.Step(3);
+        }
+        Click();
+        Assert.Equal(1, receiver.Clicks);
+
+        Modules.PauseGame();
+        engine.Step(1);
+        Click();
+        Modules.ResumeGame();
+        engine.Step(5);
+        Assert.Equal(1, receiver.Clicks); // the pause message held the press back
+
+        Click();
+        Assert.Equal(2, receiver.Clicks);
+    }
+
+    [Fact]
+    public void A_kit_button_is_found_by_name_on_the_main_camera()
+    {
+        Assert.Null(Modules.GetButtonClick("InGameButHorse"));
+        GameObject page = MainCamera();
+        var first = page.AddComponent<Buttons>();
+        first.btnName = "InGameButHorse";
+        var second = page.AddComponent<Buttons>();
+        second.btnName = "InGameButHorse";
+        Assert.Same(first, Modules.GetButtonClick("InGameButHorse"));
+        Assert.Null(Modules.GetButtonClick("InGameButSkill1"));
+        GameObject.Destroy(first);
+        Assert.Same(second, Modules.GetButtonClick("InGameButHorse"));
+    }
+
+    sealed class Board : Component, IMovableWidget
+    {
+        public string BoardName = "";
+        public int Closed;
+        public MovableWidgetKind WidgetKind => MovableWidgetKind.Board;
+        public string WidgetName => BoardName;
+        public int WidgetDepth => 0;
+        public bool WidgetShown => true;
+        public bool CanZoom => false;
+        public bool CanMove => false;
+        public Rect GetLocationDeath() => new(0, 0, 10, 10);
+        public Rect GetLocationAttack() => new(0, 0, 10, 2);
+        public void UpdateLocation(Rect newLocation, bool zoom, bool move) { }
+        public void CloseBoard() => Closed++;
+    }
+
+    [Fact]
+    public void Pausing_closes_the_settings_board_only()
+    {
+        GameObject page = MainCamera();
+        var settings = page.AddComponent<Board>();
+        settings.BoardName = "InGameBoardSetting";
+        var shop = page.AddComponent<Board>();
+        shop.BoardName = "InGameBoardShop";
+        Modules.PauseGame();
+        Assert.Equal(1, settings.Closed);
+        Assert.Equal(0, shop.Closed);
     }
 
     [Fact]
