@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
+using Vantrel.Platform.Advertising;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
@@ -124,5 +125,7 @@ public static partial class Modules
 
     /// <summary>Kit widgets take no input while the page's fade runs, while its message box shows, or while the
     /// chat is open.</summary>
-    internal static bool PageTakesInput(Transform tran) => EffectPageIsDone(tran) && !MessageBoxIsShow(tran) && !chatShow;
+    // A rewarded video covers the whole screen, so nothing beneath it takes a press.
+    internal static bool PageTakesInput(Transform tran) =>
+        EffectPageIsDone(tran) && !MessageBoxIsShow(tran) && !chatShow && RewardedVideo.Instance.State != AdState.Showing;
 }

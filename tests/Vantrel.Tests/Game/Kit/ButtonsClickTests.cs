@@ -1,5 +1,6 @@
 using Vantrel.Game;
 using Vantrel.Game.Kit;
+using Vantrel.Platform.Advertising;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Time;
@@ -162,6 +163,22 @@ public class ButtonsClickTests : KitFixture
         Assert.Empty(Receiver.Clicks);
         Engine.Step(10);
         Assert.True(fade.IsDone());
+        Click(120, 120, 120, 120);
+        Assert.Single(Receiver.Clicks);
+    }
+
+    [Fact]
+    public void No_press_is_taken_while_a_rewarded_video_covers_the_screen()
+    {
+        AddButton("A", new Rect(100, 100, 100, 60));
+        RewardedVideo video = RewardedVideo.Instance;
+        video.LoadAd(AdRequest.Default, "unit");
+        Engine.Step(60);
+        video.Show();
+        Assert.Equal(AdState.Showing, video.State);
+        Click(120, 120, 120, 120);
+        Assert.Empty(Receiver.Clicks);
+        video.Skip();
         Click(120, 120, 120, 120);
         Assert.Single(Receiver.Clicks);
     }
