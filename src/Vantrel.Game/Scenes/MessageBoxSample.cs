@@ -65,7 +65,7 @@ public sealed class MessageBoxSample : Component
             case "Input":
                 if (stepsInStage == 1)
                 {
-                    question.AskInput(Transform, AllTextLanguage.Text(AllTextLanguage.settingRoomName), AllTextLanguage.Text(AllTextLanguage.settingPlayName), Captions(AllTextLanguage.menuButOK, AllTextLanguage.menuButCancel));
+                    question.AskInput(Transform, AllTextLanguage.Text(AllTextLanguage.settingTileSetting), AllTextLanguage.Text(AllTextLanguage.settingPlayName), Captions(AllTextLanguage.menuButOK, AllTextLanguage.menuButCancel));
                     // As if typed: the field shows a name with its diacritics.
                     box.txtTextField[0] = "Trần Minh Đức";
                     GUI.FocusControl(null);
