@@ -95,7 +95,8 @@ public static class MessageBoxArt
         Gloss = 0.05f,
     }, "QuickInfoBackground");
 
-    /// <summary>Give a box the game's look, as a scene's data would: pictures, faces, colours, outlines and the dim.
+    /// <summary>Give a box the game's look and sound, as a scene's data would: pictures, faces, colours, outlines, the
+    /// dim, the slide's whoosh and the click.
     /// Call it before the box starts, since the start scales sizes and offsets to the screen.</summary>
     public static void Dress(MessageBox box)
     {
@@ -118,6 +119,8 @@ public static class MessageBoxArt
         box.colorBorderInfor = FrameGold;
         box.weightBorderInfor = 1.5f;
         box.effectBackground = Dim;
+        box.audioBegin = SoundBank.Whoosh;
+        box.audioClick = SoundBank.Click;
 
         box.fontStyleTileLabel = FontStyle.Bold;
         box.textSizeTileLabel = 15;

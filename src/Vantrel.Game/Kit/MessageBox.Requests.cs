@@ -159,7 +159,9 @@ public sealed partial class MessageBox
             return;
         }
         if (!overlay.IsDone()) return;
-        overlay.StartEffect(DimArea, false, effectBackground, speedEffect, duraEffect, guiDepth + 1);
         dimRaised = false;
+        // A page fade that took the overlay meanwhile has already replaced the dim; lifting now would undo it.
+        if (!overlay.runOpen || overlay.colorChange != effectBackground) return;
+        overlay.StartEffect(DimArea, false, effectBackground, speedEffect, duraEffect, guiDepth + 1);
     }
 }

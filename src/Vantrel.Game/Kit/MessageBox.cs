@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
@@ -94,10 +95,10 @@ public sealed partial class MessageBox : Component
     public Vector2 tyLe = new(1f, 1f);
     public List<Vector2> scrollPos = new();
     public string valueReturn = "";
-    /// <summary>Played when a sliding box starts to slide in or out; an audio clip, or null for none.</summary>
-    public object? audioBegin;
-    /// <summary>Played on a button press; an audio clip, or null for none.</summary>
-    public object? audioClick;
+    /// <summary>Played when a sliding box starts to slide in or out.</summary>
+    public AudioClip? audioBegin;
+    /// <summary>Played on a button press.</summary>
+    public AudioClip? audioClick;
     public Vector2 sizeBoxDefaultInput = new(300f, 200f);
     public Vector2 sizeBoxDefault = new(300f, 200f);
     public float heightTileDefault = 25f;
@@ -156,10 +157,6 @@ public sealed partial class MessageBox : Component
     /// <summary>Number of the request whose box gave the current answer (0 when none did since the last reset).</summary>
     public int AnswerRequest => answeredRequest;
 
-    /// <summary>Plays a clip once at a point with a volume. Empty until the audio layer hands itself over; a clip
-    /// with no player stays silent.</summary>
-    public static System.Action<object, Vector3, float>? ClipPlayer;
-
     protected override void Start()
     {
         tyLe = Modules.GetPercentageScenes();
@@ -191,9 +188,5 @@ public sealed partial class MessageBox : Component
             MathEx.RoundToInt(o.top * tyLe.Y), MathEx.RoundToInt(o.bottom * tyLe.Y));
     }
 
-    void PlaySound(object? clip)
-    {
-        if (clip == null) return;
-        ClipPlayer?.Invoke(clip, Transform.Position, Modules.volumeASound);
-    }
+    void PlaySound(AudioClip? clip) => Modules.PlayAudioClipFree(clip, Transform.Position);
 }

@@ -34,6 +34,9 @@ public sealed class MessageBoxSample : Component
         "Spend gold on six items. Tiêu vàng cho sáu món đồ.",
     };
 
+    // PERF: made once, not on every GUI pass.
+    static readonly string[] pageButtons = { "Back — Quay lại", "Next — Tiếp", "Options — Tùy chọn" };
+
     MessageBox box = null!;
 
     protected override void Start()
@@ -65,7 +68,7 @@ public sealed class MessageBoxSample : Component
             case "Input":
                 if (stepsInStage == 1)
                 {
-                    question.AskInput(Transform, AllTextLanguage.Text(AllTextLanguage.settingRoomName), AllTextLanguage.Text(AllTextLanguage.settingPlayName), Captions(AllTextLanguage.menuButOK, AllTextLanguage.menuButCancel));
+                    question.AskInput(Transform, AllTextLanguage.Text(AllTextLanguage.settingTileSetting), AllTextLanguage.Text(AllTextLanguage.settingPlayName), Captions(AllTextLanguage.menuButOK, AllTextLanguage.menuButCancel));
                     // As if typed: the field shows a name with its diacritics.
                     box.txtTextField[0] = "Trần Minh Đức";
                     GUI.FocusControl(null);
@@ -152,12 +155,11 @@ public sealed class MessageBoxSample : Component
             GUI.Label(Modules.SetPercentageRect(new Rect(40 + i * 250, 126, 220, 120)), cardTexts[i], body);
         }
 
-        string[] buttons = { "Back — Quay lại", "Next — Tiếp", "Options — Tùy chọn" };
         for (int i = 0; i < 3; i++)
         {
             var r = Modules.SetPercentageRect(new Rect(120 + i * 200, 300, 160, 46));
             GUI.DrawTexture(r, i == 2 ? MessageBoxArt.ListNormal : MessageBoxArt.ButtonNormal);
-            ShadowAndOutline.DrawOutline(r, buttons[i], tile, new Color(0.05f, 0.12f, 0.2f), Color.white, outline, false);
+            ShadowAndOutline.DrawOutline(r, pageButtons[i], tile, new Color(0.05f, 0.12f, 0.2f), Color.white, outline, false);
         }
         GUI.Label(Modules.SetPercentageRect(new Rect(50, 380, 700, 30)),
             preloadReady ? "Battle ready — Trận đấu đã sẵn sàng" : "Loading the battle… — Đang tải trận đấu…", body);

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Objects;
 
 namespace Vantrel.Tests.Game.Kit;
@@ -13,7 +14,8 @@ sealed class BoxFixture
     public readonly Engine Engine;
     public readonly GameObject Page;
     public readonly MessageBox Box;
-    public readonly List<(object Clip, float Volume)> Played = new();
+    static readonly AudioClip Click = new("click", new float[8], 1000);
+    static readonly AudioClip Whoosh = new("whoosh", new float[8], 1000);
 
     public BoxFixture(int width = 800, int height = 480)
     {
@@ -21,13 +23,23 @@ sealed class BoxFixture
         Engine = new Engine(new EngineOptions { Width = width, Height = height });
         Page = new GameObject("Page");
         Box = Page.AddComponent<MessageBox>();
-        Box.audioClick = "click";
-        Box.audioBegin = "whoosh";
-        MessageBox.ClipPlayer = (clip, _, volume) => Played.Add((clip, volume));
+        Box.audioClick = Click;
+        Box.audioBegin = Whoosh;
         Engine.Step(1);
     }
 
     public Transform Tran => Page.Transform;
+
+    /// <summary>The sounds asked to play since the fixture was made, by clip name, with their volumes.</summary>
+    public List<(string Clip, float Volume)> Played
+    {
+        get
+        {
+            var list = new List<(string, float)>();
+            foreach (var shot in Audio.Played) list.Add((shot.Clip.Name, shot.Volume));
+            return list;
+        }
+    }
 
     public void Steps(int n) => Engine.Step(n, 0.02f);
 

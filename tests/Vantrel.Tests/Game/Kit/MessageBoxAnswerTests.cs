@@ -176,6 +176,40 @@ public class MessageBoxAnswerTests
     }
 
     [Fact]
+    public void A_late_dim_lift_does_not_undo_a_closing_page_fade()
+    {
+        var f = new BoxFixture();
+        Modules.ShowMessageBox(f.Tran, "Sliding", "C", null);
+        f.StepsUntilSlideEnds();
+        f.Box.Show("At once", "C", Target, null);
+        f.Box.Close(false); // the dim is still rising: its lift waits
+        var fade = f.Page.GetComponent<ChangePageEffect>()!;
+        while (!fade.IsDone()) f.Steps(1);
+        Modules.EffectClosePage(f.Tran); // the page leaves as soon as the overlay is free
+        f.Steps(100);
+        Assert.True(fade.IsDone());
+        Assert.Equal(Vantrel.Platform.Core.Color.black, fade.colorChange);
+        Assert.Equal(1f, fade.runColor); // black until the scene changes
+    }
+
+    [Fact]
+    public void A_sliding_box_over_an_idle_one_restarts_the_dim_from_clear()
+    {
+        var f = new BoxFixture();
+        Modules.ShowMessageBox(f.Tran, "First", "C", null);
+        f.StepsUntilSlideEnds();
+        MessageBoxSlideTests.WaitForDim(f);
+        var fade = f.Page.GetComponent<ChangePageEffect>()!;
+        Assert.Equal(0.5f, fade.runColor, 3);
+        Assert.True(Modules.ShowMessageBox(f.Tran, "Second", "C", null));
+        Assert.Equal(0f, fade.runColor);
+        Assert.Equal(-300f, f.Box.location.x);
+        Assert.Equal("Second", f.Box.txtTile);
+        f.StepsUntilSlideEnds();
+        Assert.Equal(250f, f.Box.location.x);
+    }
+
+    [Fact]
     public void The_click_sound_plays_on_a_press_and_the_whoosh_on_each_slide()
     {
         var f = new BoxFixture();
