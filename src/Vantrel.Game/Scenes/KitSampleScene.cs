@@ -24,19 +24,12 @@ public static class KitSampleScene
 
     public static void Build()
     {
-        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = new Color(0.5f, 0.68f, 0.88f);
-        camObj.Transform.Position = new Vector3(0, 9, -12);
-        camObj.Transform.LookAt(new Vector3(0, 0, 2));
+        GameObject camObj = SampleStage.MainCamera(new Color(0.5f, 0.68f, 0.88f), new Vector3(0, 9, -12), new Vector3(0, 0, 2));
 
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        sun.Transform.Rotation = Vantrel.Platform.Core.MathEx.Euler(50, 30, 0);
-        AddShape("Ground", Mesh.Single(MeshPart.Plane(Vector3.Zero, 40, 40)), new Color(0.34f, 0.6f, 0.3f), Vector3.Zero);
-        AddShape("Tower", Mesh.Single(MeshPart.Cylinder(new Vector3(0, 1.5f, 0), 1.2f, 3f)), new Color(0.7f, 0.7f, 0.75f), new Vector3(-3, 0, 3));
-        AddShape("House", Mesh.Single(MeshPart.Box(new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f))), new Color(0.8f, 0.45f, 0.3f), new Vector3(3, 0, 2));
+        SampleStage.Sun();
+        SampleStage.Shape("Ground", Mesh.Single(MeshPart.Plane(Vector3.Zero, 40, 40)), new Color(0.34f, 0.6f, 0.3f), Vector3.Zero);
+        SampleStage.Shape("Tower", Mesh.Single(MeshPart.Cylinder(new Vector3(0, 1.5f, 0), 1.2f, 3f)), new Color(0.7f, 0.7f, 0.75f), new Vector3(-3, 0, 3));
+        SampleStage.Shape("House", Mesh.Single(MeshPart.Box(new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f))), new Color(0.8f, 0.45f, 0.3f), new Vector3(3, 0, 2));
 
         camObj.AddComponent<KitSamplePage>();
         var editor = camObj.AddComponent<ScenesController>();
@@ -91,13 +84,4 @@ public static class KitSampleScene
     }
 
     static string NumberTextOf(int i) => Vantrel.Platform.Core.NumberText.Format(i);
-
-    static void AddShape(string name, Mesh mesh, Color color, Vector3 position)
-    {
-        var go = new GameObject(name);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(color, name);
-        go.Transform.Position = position;
-    }
 }

@@ -23,15 +23,8 @@ public static class UnitFieldScene
         GameRandom.Seed(20);
         NavGrid.Define(new Vector2(-60, -60), new Vector2(120, 120));
 
-        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 45f;
-        cam.BackgroundColor = new Color(0.55f, 0.72f, 0.9f);
-        camObj.Transform.Position = new Vector3(0, 11, -10);
-        camObj.Transform.LookAt(new Vector3(0, 0, 7));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        sun.Transform.Rotation = MathEx.Euler(55, 35, 0);
+        GameObject camObj = SampleStage.MainCamera(new Color(0.55f, 0.72f, 0.9f), new Vector3(0, 11, -10), new Vector3(0, 0, 7), 45f);
+        SampleStage.Sun(55, 35);
 
         var ground = new GameObject("Ground") { Layer = GameLayers.TerrainLayer };
         ground.Transform.Position = new Vector3(-60, 0, -60);
