@@ -110,8 +110,8 @@ public static class Catalogue
             e.attackPointShoot = Vector3.Zero; // the unit derives it from its collider
             w.weaponSetup.Add(e);
         }
-        w.icon = IconOf(p.Id, root, KindTiles[1], yaw: 70, pitch: 25);
         bool gun = a.Kind is 4 or 5;
+        w.icon = IconOf(p.Id, root, KindTiles[1], yaw: gun ? 90 : 70, pitch: gun ? 10 : 25, roll: gun ? -90 : 0);
         return Display(root, gun ? new Vector3(0, 0, 0) : new Vector3(0, -0.3f, 0), gun ? new Vector3(0, 90, 90) : new Vector3(-90, 180, 0));
     }
 
@@ -133,7 +133,7 @@ public static class Catalogue
             e.scaleMe = scale;
             it.itemSetup.Add(e);
         }
-        it.icon = IconOf(p.Id, root, KindTiles[p.Type], yaw: p.Type == 2 ? 90 : p.Type == 4 ? 180 : 25, pitch: 15);
+        it.icon = IconOf(p.Id, root, KindTiles[p.Type], yaw: p.Type == 2 ? -90 : p.Type == 4 ? 180 : 25, pitch: 15);
         Vector3 pose = p.Type == 2 ? new Vector3(0, 90, 0) : p.Type == 4 ? Vector3.Zero : new Vector3(0, 180, 0);
         return Display(root, new Vector3(0, p.Type == 3 ? -0.3f : 0, 0), pose);
     }
@@ -220,10 +220,10 @@ public static class Catalogue
     }
 
     // Icons depend only on the content, so they are painted once per run.
-    static Texture2D IconOf(string id, GameObject model, Color tile, float yaw = 35, float pitch = 20)
+    static Texture2D IconOf(string id, GameObject model, Color tile, float yaw = 35, float pitch = 20, float roll = 0)
     {
         if (icons.TryGetValue(id, out Texture2D? t)) return t;
-        t = IconPainter.Paint(model, tile, "icon" + id, 64, yaw, pitch);
+        t = IconPainter.Paint(model, tile, "icon" + id, 64, yaw, pitch, roll);
         icons[id] = t;
         return t;
     }
