@@ -23,8 +23,9 @@ public static class Catalogue
     /// <summary>Body groups every worn piece and weapon has a placement entry for.</summary>
     public static readonly string[] Groups = { HumanoidModel.GroupSlim, HumanoidModel.GroupBroad };
 
-    /// <summary>Fill the five lists and the placeholder fields of a catalogue holder. Call before the scene's
-    /// components start; the loadout is then read from the saved data.</summary>
+    /// <summary>Fill the five lists and the placeholder fields of a catalogue holder, then load the saved loadout
+    /// and depot against them. Call while building the scene, so that every component that starts later (a page
+    /// asking for the saved hero, say) already finds the player's equipment.</summary>
     public static void Fill(ChaConstruction cc)
     {
         foreach (var (piece, look) in CatalogueData.Bodies) cc.bodyEquip.Add(Body(piece, look));
@@ -39,6 +40,7 @@ public static class Catalogue
         cc.tranHideItem = new InputTransform(hidden, new Vector3(0, 180, 0), Vector3.One);
         cc.tranHideHorse = new InputTransform(hidden, new Vector3(0, 150, 0), Vector3.One);
         cc.tranHideSkill = new InputTransform(hidden, new Vector3(0, 180, 0), Vector3.One);
+        cc.LoadSaved();
     }
 
     /// <summary>Loadouts of computer players, using only ids of the catalogue.</summary>

@@ -5,6 +5,7 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Animation;
@@ -224,5 +225,19 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(sum.buffDame, unit.inforCharacterUse.buffDame);
         Assert.Equal(sum.buffRunSpeed, unit.inforCharacterUse.buffRunSpeed);
         Assert.Equal(Modules.HandleNumPer(sum.buffHealth), unit.inforCharacterNow!.health);
+    }
+
+    [Fact]
+    public void A_filled_catalogue_already_holds_the_saved_loadout_before_anything_starts()
+    {
+        SaveLoadData.SaveData(ChaConstruction.KeyEquip, "W012;;I004;I008;B002;H004;S003;;;", true);
+        var other = new GameObject("Other catalogue").AddComponent<ChaConstruction>();
+        Catalogue.Fill(other);
+
+        Assert.Equal("W012;;I004;I008;B002;H004;S003;;;", string.Join(";", other.listIDEquip));
+        GameObject hero = other.CreateCharacter("HeroShow", Vector3.Zero, null, true);
+        Assert.Equal("B002", hero.GetComponent<ChaController>()!.body!.GetComponent<BodyEquip>()!.id);
+        engine.Step();
+        Assert.Equal(10, other.listIDEquip.Count); // starting does not load a second time
     }
 }
