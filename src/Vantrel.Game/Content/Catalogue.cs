@@ -33,6 +33,8 @@ public static class Catalogue
         foreach (var (piece, attack) in CatalogueData.Weapons) cc.weaponEquip.Add(Weapon(piece, attack));
         foreach (Piece piece in CatalogueData.Mounts) cc.horseEquip.Add(Mount(piece));
         for (int s = 0; s < CatalogueData.Skills.Length; s++) cc.skillEquip.Add(Skill(s));
+        // A hero without a weapon still aims at the same layers a weapon would give it.
+        cc.colliderAttack = TargetLayers();
         cc.avatarHide = Placeholder();
         cc.iconHide = IconOf("iconHide", cc.avatarHide, Hex("#5A5A5A"));
         var hidden = new Vector3(0, -200, 0); // placeholders wait out of sight until the shop copies them
@@ -108,7 +110,7 @@ public static class Catalogue
             e.attackPercentAni = a.Release;
             e.attackCooldown = a.Cooldown;
             e.autoPursuit = a.Homing;
-            e.attackCollider = Layers.GetMask("YWD-Character", "YWD-House");
+            e.attackCollider = TargetLayers();
             e.attackPointShoot = Vector3.Zero; // the unit derives it from its collider
             w.weaponSetup.Add(e);
         }
@@ -188,6 +190,9 @@ public static class Catalogue
             Box(new Vector3(0, -0.12f, 0.46f), new Vector3(0.1f, 0.14f, 0.06f), 1));
         return AsPrototype(root);
     }
+
+    // By number, so the masks hold even where the layer names are not installed (tests, tools).
+    static int TargetLayers() => (1 << Units.GameLayers.CharacterLayer) | (1 << Units.GameLayers.HouseLayer);
 
     /// <summary>Where a piece sits under a bone of each build, and its scale there.</summary>
     static (Vector3 Point, Vector3 Scale) Fit(string group, string bone)

@@ -215,6 +215,8 @@ public sealed class CatalogueTests : IDisposable
         WeaponEquip weapon = unit.weapon!.GetComponent<WeaponEquip>()!;
         StructureWeapon attack = weapon.weaponSetup.Find(e => e.nameUse == body.groupBody)!;
         Assert.Equal((attack.attackTypeAni, attack.attackRange, attack.attackCooldown), (unit.attackTypeAni, unit.attackRange, unit.attackCooldown));
+        Assert.Equal(cc.colliderAttack, unit.attackCollider); // the same targets with or without a weapon
+        Assert.NotEqual(0, cc.colliderAttack);
 
         // The hero's numbers are the sum of its body, worn pieces and weapon.
         var sum = new StructureHeros();
