@@ -84,6 +84,7 @@ public static class Catalogue
         b.aniDieBack = HeroClips.Get(HeroClips.DieBack);
         b.aniSkill = HeroClips.Get(HeroClips.Skill);
         b.aniSkillOnHorse = HeroClips.Get(HeroClips.SkillOnHorse);
+        b.audioDie.AddRange(SoundBank.Deaths);
         b.icon = IconOf(p.Id, root, KindTiles[5], yaw: 20, pitch: 8);
         return Display(root, new Vector3(0, -0.9f, 0), new Vector3(0, 180, 0));
     }

@@ -122,6 +122,8 @@ public sealed class CatalogueTests : IDisposable
                 foreach (BoneTrack track in clips[i]!.Tracks) Assert.NotNull(t.Transform.FindDeep(track.Bone));
             }
             Assert.NotNull(t.Transform.Find("PreFakeShadowNew")?.GetChild(0).GameObject.GetComponent<Vantrel.Platform.Rendering.MeshRenderer>());
+            Assert.NotEmpty(b.audioDie);
+            Assert.All(b.audioDie, a => Assert.True(a.Length > 0));
         }
         var mountClips = new HashSet<string>();
         foreach (GameObject t in cc.horseEquip)
