@@ -23,8 +23,9 @@ public static class Catalogue
     /// <summary>Body groups every worn piece and weapon has a placement entry for.</summary>
     public static readonly string[] Groups = { HumanoidModel.GroupSlim, HumanoidModel.GroupBroad };
 
-    /// <summary>Fill the five lists and the placeholder fields of a catalogue holder. Call before the scene's
-    /// components start; the loadout is then read from the saved data.</summary>
+    /// <summary>Fill the five lists and the placeholder fields of a catalogue holder, then load the saved loadout
+    /// and depot against them. Call while building the scene, so that every component that starts later (a page
+    /// asking for the saved hero, say) already finds the player's equipment.</summary>
     public static void Fill(ChaConstruction cc)
     {
         foreach (var (piece, look) in CatalogueData.Bodies) cc.bodyEquip.Add(Body(piece, look));
@@ -32,6 +33,8 @@ public static class Catalogue
         foreach (var (piece, attack) in CatalogueData.Weapons) cc.weaponEquip.Add(Weapon(piece, attack));
         foreach (Piece piece in CatalogueData.Mounts) cc.horseEquip.Add(Mount(piece));
         for (int s = 0; s < CatalogueData.Skills.Length; s++) cc.skillEquip.Add(Skill(s));
+        // A hero without a weapon still aims at the same layers a weapon would give it.
+        cc.colliderAttack = TargetLayers();
         cc.avatarHide = Placeholder();
         cc.iconHide = IconOf("iconHide", cc.avatarHide, Hex("#5A5A5A"));
         var hidden = new Vector3(0, -200, 0); // placeholders wait out of sight until the shop copies them
@@ -39,6 +42,7 @@ public static class Catalogue
         cc.tranHideItem = new InputTransform(hidden, new Vector3(0, 180, 0), Vector3.One);
         cc.tranHideHorse = new InputTransform(hidden, new Vector3(0, 150, 0), Vector3.One);
         cc.tranHideSkill = new InputTransform(hidden, new Vector3(0, 180, 0), Vector3.One);
+        cc.LoadSaved();
     }
 
     /// <summary>Loadouts of computer players, using only ids of the catalogue.</summary>
@@ -80,6 +84,7 @@ public static class Catalogue
         b.aniDieBack = HeroClips.Get(HeroClips.DieBack);
         b.aniSkill = HeroClips.Get(HeroClips.Skill);
         b.aniSkillOnHorse = HeroClips.Get(HeroClips.SkillOnHorse);
+        b.audioDie.AddRange(SoundBank.Deaths);
         b.icon = IconOf(p.Id, root, KindTiles[5], yaw: 20, pitch: 8);
         return Display(root, new Vector3(0, -0.9f, 0), new Vector3(0, 180, 0));
     }
@@ -106,12 +111,12 @@ public static class Catalogue
             e.attackPercentAni = a.Release;
             e.attackCooldown = a.Cooldown;
             e.autoPursuit = a.Homing;
-            e.attackCollider = Layers.GetMask("YWD-Character", "YWD-House");
+            e.attackCollider = TargetLayers();
             e.attackPointShoot = Vector3.Zero; // the unit derives it from its collider
             w.weaponSetup.Add(e);
         }
-        w.icon = IconOf(p.Id, root, KindTiles[1], yaw: 70, pitch: 25);
         bool gun = a.Kind is 4 or 5;
+        w.icon = IconOf(p.Id, root, KindTiles[1], yaw: gun ? 90 : 70, pitch: gun ? 10 : 25, roll: gun ? -90 : 0);
         return Display(root, gun ? new Vector3(0, 0, 0) : new Vector3(0, -0.3f, 0), gun ? new Vector3(0, 90, 90) : new Vector3(-90, 180, 0));
     }
 
@@ -133,7 +138,7 @@ public static class Catalogue
             e.scaleMe = scale;
             it.itemSetup.Add(e);
         }
-        it.icon = IconOf(p.Id, root, KindTiles[p.Type], yaw: p.Type == 2 ? 90 : p.Type == 4 ? 180 : 25, pitch: 15);
+        it.icon = IconOf(p.Id, root, KindTiles[p.Type], yaw: p.Type == 2 ? -90 : p.Type == 4 ? 180 : 25, pitch: 15);
         Vector3 pose = p.Type == 2 ? new Vector3(0, 90, 0) : p.Type == 4 ? Vector3.Zero : new Vector3(0, 180, 0);
         return Display(root, new Vector3(0, p.Type == 3 ? -0.3f : 0, 0), pose);
     }
@@ -187,6 +192,9 @@ public static class Catalogue
         return AsPrototype(root);
     }
 
+    // By number, so the masks hold even where the layer names are not installed (tests, tools).
+    static int TargetLayers() => (1 << Units.GameLayers.CharacterLayer) | (1 << Units.GameLayers.HouseLayer);
+
     /// <summary>Where a piece sits under a bone of each build, and its scale there.</summary>
     static (Vector3 Point, Vector3 Scale) Fit(string group, string bone)
     {
@@ -220,10 +228,10 @@ public static class Catalogue
     }
 
     // Icons depend only on the content, so they are painted once per run.
-    static Texture2D IconOf(string id, GameObject model, Color tile, float yaw = 35, float pitch = 20)
+    static Texture2D IconOf(string id, GameObject model, Color tile, float yaw = 35, float pitch = 20, float roll = 0)
     {
         if (icons.TryGetValue(id, out Texture2D? t)) return t;
-        t = IconPainter.Paint(model, tile, "icon" + id, 64, yaw, pitch);
+        t = IconPainter.Paint(model, tile, "icon" + id, 64, yaw, pitch, roll);
         icons[id] = t;
         return t;
     }

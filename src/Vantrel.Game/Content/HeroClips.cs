@@ -122,9 +122,10 @@ public static class HeroClips
         }, planted);
         Pair(LongGunHit, LongGunHitOnHorse, 0.8f, new[]
         {
-            Rot("ArmR", K(0, -70, 0, -10), K(0.3f, -82, 0, -10), K(1, -70, 0, -10)),
-            Rot("ArmL", K(0, -85, 0, 28), K(0.3f, -97, 0, 28), K(1, -85, 0, 28)),
-            Hold("ForearmR", -40), Hold("ForearmL", -8),
+            // Upper arm and forearm add up to a level barrel; the kick lifts it a little.
+            Rot("ArmR", K(0, -52, 0, -10), K(0.3f, -62, 0, -10), K(1, -52, 0, -10)),
+            Rot("ArmL", K(0, -82, 0, 28), K(0.3f, -92, 0, 28), K(1, -82, 0, 28)),
+            Hold("ForearmR", -38), Hold("ForearmL", -8),
             Rot("Spine", K(0, 0, -20), K(0.3f, -8, -20), K(1, 0, -20)),
             Rot("Head", K(0, 6, 14)),
         }, planted);

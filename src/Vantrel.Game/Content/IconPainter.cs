@@ -19,8 +19,9 @@ public static class IconPainter
         public Color Color;
     }
 
-    /// <summary>An icon of <paramref name="model"/> (its whole tree, active or not) on a tile of <paramref name="tile"/>.</summary>
-    public static Texture2D Paint(GameObject model, Color tile, string name, int size = 64, float yaw = 35, float pitch = 20)
+    /// <summary>An icon of <paramref name="model"/> (its whole tree, active or not) on a tile of <paramref name="tile"/>.
+    /// <paramref name="roll"/> turns the picture about the view axis (a gun built along the arm lies level).</summary>
+    public static Texture2D Paint(GameObject model, Color tile, string name, int size = 64, float yaw = 35, float pitch = 20, float roll = 0)
     {
         var solids = new List<Solid>();
         Matrix4x4.Invert(model.Transform.LocalToWorld, out Matrix4x4 toRoot);
@@ -43,7 +44,7 @@ public static class IconPainter
             }
         }
 
-        Quaternion view = MathEx.Euler(pitch, 180 + yaw, 0);
+        Quaternion view = MathEx.Euler(pitch, 180 + yaw, roll);
         Vector3 fwd = Vector3.Transform(Vector3.UnitZ, view), right = Vector3.Transform(Vector3.UnitX, view), up = Vector3.Transform(Vector3.UnitY, view);
         // Fit the model's corners into the picture.
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;

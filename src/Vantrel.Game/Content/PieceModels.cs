@@ -58,17 +58,19 @@ public static class PieceModels
                     Box(new Vector3(0, 0, 0.65f), new Vector3(0.14f, 0.035f, 1.05f)),
                     Spike(new Vector3(0, 0, 1.22f), 0.14f, 0.14f, 0, 90));
                 break;
+            // Short guns: the grip drops from the barrel across the fist (-z, down while aiming), so the
+            // outline reads as a pistol and not as a stick.
             case "pistol":
                 Shape(m, new[] { main, second, Wood },
-                    Box(new Vector3(0, 0.02f, 0.05f), new Vector3(0.06f, 0.16f, 0.09f), 2, -15),
-                    Tube(new Vector3(0, -0.16f, 0.09f), 0.06f, 0.34f, 0),
-                    Box(new Vector3(0, -0.02f, 0.1f), new Vector3(0.07f, 0.08f, 0.1f), 1));
+                    Box(new Vector3(0, 0.02f, 0), new Vector3(0.06f, 0.08f, 0.2f), 2, 15),
+                    Tube(new Vector3(0, -0.15f, 0.08f), 0.06f, 0.36f, 0),
+                    Box(new Vector3(0, -0.01f, 0.08f), new Vector3(0.07f, 0.1f, 0.1f), 1));
                 break;
             case "blaster":
                 Shape(m, new[] { main, second, Iron },
-                    Box(new Vector3(0, 0.02f, 0.05f), new Vector3(0.07f, 0.16f, 0.09f), 2, -10),
-                    Box(new Vector3(0, -0.13f, 0.1f), new Vector3(0.1f, 0.3f, 0.13f)),
-                    Ball(new Vector3(0, -0.3f, 0.1f), 0.11f, 1));
+                    Box(new Vector3(0, 0.02f, 0), new Vector3(0.07f, 0.08f, 0.2f), 2, 10),
+                    Box(new Vector3(0, -0.12f, 0.09f), new Vector3(0.1f, 0.3f, 0.13f)),
+                    Ball(new Vector3(0, -0.29f, 0.09f), 0.11f, 1));
                 break;
             case "musket":
                 Shape(m, new[] { main, second, Wood },
@@ -97,10 +99,12 @@ public static class PieceModels
                     Ball(new Vector3(-0.09f, 0, 0), 0.14f, 1));
                 break;
             case "kite":
+                // A square top and a long point below: the kite outline tells it from the tower shield.
                 Shape(m, new[] { main, second },
-                    Box(new Vector3(-0.06f, 0.02f, 0), new Vector3(0.05f, 0.55f, 0.42f)),
-                    Box(new Vector3(-0.09f, 0.02f, 0), new Vector3(0.02f, 0.45f, 0.1f), 1),
-                    Box(new Vector3(-0.09f, 0.08f, 0), new Vector3(0.02f, 0.1f, 0.34f), 1));
+                    Box(new Vector3(-0.06f, 0.1f, 0), new Vector3(0.05f, 0.32f, 0.42f)),
+                    Box(new Vector3(-0.06f, -0.06f, 0), new Vector3(0.05f, 0.3f, 0.3f), 0, 45),
+                    Box(new Vector3(-0.09f, 0.02f, 0), new Vector3(0.02f, 0.5f, 0.08f), 1),
+                    Box(new Vector3(-0.09f, 0.14f, 0), new Vector3(0.02f, 0.08f, 0.34f), 1));
                 break;
             case "tower":
                 Shape(m, new[] { main, second },
@@ -108,9 +112,10 @@ public static class PieceModels
                     Box(new Vector3(-0.11f, 0.05f, 0), new Vector3(0.03f, 0.75f, 0.42f), 1));
                 break;
             case "cap":
+                // Sits on the crown with the peak above the eyes, so the face still shows.
                 Shape(m, new[] { main, second },
-                    Ball(new Vector3(0, 0.2f, -0.01f), new Vector3(0.36f, 0.24f, 0.36f)),
-                    Box(new Vector3(0, 0.14f, 0.17f), new Vector3(0.3f, 0.03f, 0.12f), 1));
+                    Ball(new Vector3(0, 0.28f, -0.01f), new Vector3(0.36f, 0.22f, 0.36f)),
+                    Box(new Vector3(0, 0.235f, 0.17f), new Vector3(0.3f, 0.03f, 0.12f), 1, -8));
                 break;
             case "helm":
                 Shape(m, new[] { main, second },

@@ -25,11 +25,12 @@ public static class SkillTokens
         GameObject coin = Node("Model", root, Vector3.Zero);
         Color rim = Shade(main, 0.7f);
         MeshPart face = Tube(new Vector3(0, 0, 0), 0.8f, 0.1f, 0, 90);
-        MeshPart edge = Tube(new Vector3(0, 0, -0.01f), 0.9f, 0.08f, 1, 90);
+        // The rim sits a little behind the face so the two backs never share a plane.
+        MeshPart edge = Tube(new Vector3(0, 0, -0.02f), 0.9f, 0.08f, 1, 90);
         MeshPart mark = (skill % 4) switch
         {
             0 => Ball(new Vector3(0, 0, 0.08f), new Vector3(0.34f, 0.34f, 0.12f), 2),
-            1 => Spike(new Vector3(0, 0, 0.08f), 0.36f, 0.4f, 2),
+            1 => new MeshPart(PrimitiveKind.Cone, new Vector3(0, 0, 0.08f), new Vector3(0.36f, 0.4f, 0.12f), 2, Quaternion.Identity), // flat, so it stays out of the back
             2 => Box(new Vector3(0, 0, 0.08f), new Vector3(0.3f, 0.3f, 0.1f), 2, 0, 0, 45),
             _ => Box(new Vector3(0, 0, 0.08f), new Vector3(0.12f, 0.42f, 0.1f), 2),
         };

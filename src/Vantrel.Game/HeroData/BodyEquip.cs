@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Platform.Animation;
+using Vantrel.Platform.Audio;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
@@ -41,8 +42,8 @@ public sealed class BodyEquip : Component
     public AnimationClip? aniDieBack;
     public AnimationClip? aniSkill;
     public AnimationClip? aniSkillOnHorse;
-    /// <summary>Death sounds, one picked at random (sound clips).</summary>
-    public List<object> audioDie = new();
+    /// <summary>Death sounds, one picked at random.</summary>
+    public List<AudioClip> audioDie = new();
     public bool allowAndroid = true;
     public bool allowWP8 = true;
     /// <summary>Collider centre and size after the body's own scale (<see cref="UpdateInfor"/>).</summary>

@@ -14,14 +14,18 @@ namespace Vantrel.Game.Scenes;
 /// attack kind playing its attack, the eight mounts running, and a rider.</summary>
 public static class HeroPreviewScene
 {
+    // Rows from front to back: dressed bodies, one hero per attack kind, the mounts. The rows keep to the left
+    // four fifths of the view so that the shop's turning preview on the right hides none of them.
+    const float BodyRow = -2f, AttackRow = 2.6f, MountRow = 7.2f;
+
     public static void Build()
     {
         var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.BackgroundColor = ModelKit.Hex("#9CC7E8");
-        camObj.Transform.Position = new Vector3(-2.5f, 9f, -14f);
-        camObj.Transform.LookAt(new Vector3(-2.5f, 0.6f, 2.6f));
+        camObj.Transform.Position = new Vector3(-2f, 8.6f, -12.4f);
+        camObj.Transform.LookAt(new Vector3(-2f, 0.2f, 5.4f));
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.05f;
@@ -29,11 +33,15 @@ public static class HeroPreviewScene
 
         var ground = new GameObject("Ground");
         ModelKit.Shape(ground, new[] { ModelKit.Hex("#6FA85A"), ModelKit.Hex("#C9B27C") },
-            MeshPart.Plane(Vector3.Zero, 40, 30), MeshPart.Box(new Vector3(0, -0.04f, -1.5f), new Vector3(22, 0.1f, 1.2f), 1));
+            MeshPart.Plane(new Vector3(0, 0, 4), 46, 34),
+            MeshPart.Box(new Vector3(-3.2f, -0.04f, BodyRow), new Vector3(15, 0.1f, 1.3f), 1),
+            MeshPart.Box(new Vector3(-3.2f, -0.04f, AttackRow), new Vector3(17, 0.1f, 1.3f), 1),
+            MeshPart.Box(new Vector3(-3.2f, -0.04f, MountRow), new Vector3(20, 0.1f, 1.8f), 1));
 
         var holder = new GameObject("Catalogue");
         var cc = holder.AddComponent<ChaConstruction>();
         Catalogue.Fill(cc);
+        int lang = Modules.language == 0 ? 0 : 1;
 
         // Row 1: the six bodies, dressed differently.
         string[][] dress =
@@ -43,12 +51,12 @@ public static class HeroPreviewScene
         };
         for (int i = 0; i < cc.bodyEquip.Count; i++)
         {
-            GameObject hero = Hero(cc, cc.bodyEquip[i], dress[i], new Vector3(-8.25f + i * 2.5f, 0, -1.5f), null);
-            Label(hero, cc.bodyEquip[i].GetComponent<BodyEquip>()!.nameMe[Modules.language == 0 ? 0 : 1]);
+            GameObject hero = Hero(cc, cc.bodyEquip[i], dress[i], new Vector3(-8.5f + i * 2.1f, 0, BodyRow), null);
+            Label(hero.Transform.Position + new Vector3(0, 2.05f, 0), cc.bodyEquip[i].GetComponent<BodyEquip>()!.nameMe[lang], 0.32f);
             if (i == 0) new GameObject("CircleSelect", hero.Transform).AddComponent<GroundCircle>().OrthographicSize = 0.55f;
         }
 
-        // Row 2: one hero per attack kind, each repeating its attack.
+        // Row 2: a runner, then one hero per attack kind, each repeating its attack.
         (string Weapon, string Clip)[] kinds =
         {
             ("W003", HeroClips.Run), ("W001", HeroClips.Throw), ("W004", HeroClips.ShortSwordHit), ("W006", HeroClips.LongSwordHit),
@@ -57,19 +65,22 @@ public static class HeroPreviewScene
         for (int i = 0; i < kinds.Length; i++)
         {
             GameObject body = cc.bodyEquip[i % cc.bodyEquip.Count];
-            GameObject hero = Hero(cc, body, new[] { kinds[i].Weapon }, new Vector3(-9.2f + i * 2.4f, 0, 2.2f), kinds[i].Clip);
+            GameObject hero = Hero(cc, body, new[] { kinds[i].Weapon }, new Vector3(-10.2f + i * 2.25f, 0, AttackRow), kinds[i].Clip);
             hero.Transform.Rotation = MathEx.Euler(0, 150, 0);
+            GameObject weapon = cc.weaponEquip.Find(t => t.GetComponent<WeaponEquip>()!.id == kinds[i].Weapon)!;
+            Label(hero.Transform.Position + new Vector3(0, 0.05f, -0.75f), weapon.GetComponent<WeaponEquip>()!.nameMe[lang], 0.26f);
         }
 
         Preview(cc);
 
-        // Row 3: the eight mounts running, the first with a rider.
+        // Row 3: the eight mounts running, the second with a rider.
         for (int i = 0; i < cc.horseEquip.Count; i++)
         {
-            GameObject mount = GameObject.Instantiate(cc.horseEquip[i], new Vector3(-10.4f + i * 2.4f, 0, 6.2f), MathEx.Euler(0, 215, 0));
+            GameObject mount = GameObject.Instantiate(cc.horseEquip[i], new Vector3(-11.7f + i * 2.3f, 0, MountRow), MathEx.Euler(0, 215, 0));
             Repeat(mount, MountModels.Names[i] + "-Run");
-            if (i != 1) continue;
             HorseEquip h = mount.GetComponent<HorseEquip>()!;
+            Label(mount.Transform.Position + new Vector3(0, i == 1 ? 2.9f : 2.0f, 0), h.nameMe[lang], 0.28f);
+            if (i != 1) continue;
             GameObject rider = Hero(cc, cc.bodyEquip[3], new[] { "W005", "I005" }, Vector3.Zero, HeroClips.IdleOnHorse);
             rider.Transform.SetParent(mount.Transform, false);
             rider.Transform.LocalPosition = h.pointOnHorse;
@@ -78,13 +89,13 @@ public static class HeroPreviewScene
         }
     }
 
-    static void Label(GameObject model, string text)
+    static void Label(Vector3 at, string text, float size)
     {
-        var label = new GameObject("Label", model.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
+        var label = new GameObject("Label");
+        label.Transform.Position = at;
         TextMesh t = label.AddComponent<TextMesh>();
         t.Text = text;
-        t.CharacterSize = 0.32f;
+        t.CharacterSize = size;
         t.Color = new Color(1f, 0.95f, 0.75f);
     }
 
@@ -106,7 +117,7 @@ public static class HeroPreviewScene
         show.rotateObjectBack = Vector3.Zero;
         show.pointHandle = new Vector3(5, 25, 0);
         show.nearFarCamera = new Vector2(-2, 2);
-        show.locationShow = new Rect(636, 16, 150, 250);
+        show.locationShow = new Rect(652, 14, 136, 236);
         show.autoRotate = true;
     }
 

@@ -1,9 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Objects;
@@ -14,12 +17,13 @@ namespace Vantrel.Tests.Game.Content;
 public sealed class CatalogueTests : IDisposable
 {
     readonly TempDataFolder folder = new();
+    readonly Engine engine;
     readonly ChaConstruction cc;
 
     public CatalogueTests()
     {
         Modules.ResetState();
-        new Engine();
+        engine = new Engine();
         cc = new GameObject("Catalogue").AddComponent<ChaConstruction>();
         Catalogue.Fill(cc);
     }
@@ -118,6 +122,8 @@ public sealed class CatalogueTests : IDisposable
                 foreach (BoneTrack track in clips[i]!.Tracks) Assert.NotNull(t.Transform.FindDeep(track.Bone));
             }
             Assert.NotNull(t.Transform.Find("PreFakeShadowNew")?.GetChild(0).GameObject.GetComponent<Vantrel.Platform.Rendering.MeshRenderer>());
+            Assert.NotEmpty(b.audioDie);
+            Assert.All(b.audioDie, a => Assert.True(a.Length > 0));
         }
         var mountClips = new HashSet<string>();
         foreach (GameObject t in cc.horseEquip)
@@ -183,5 +189,59 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(proto.GetComponent<BodyEquip>()!.id, copy.GetComponent<BodyEquip>()!.id);
         Assert.NotSame(proto.GetComponent<BodyEquip>()!.nameMe, copy.GetComponent<BodyEquip>()!.nameMe);
         Assert.Equal(20, copy.GetComponent<ClipPlayer>()!.ClipCount);
+    }
+
+    [Theory]
+    [InlineData("W007,I001,I004,,B001,,S001,,,", "HandR:W007 HandL:I001 Head:I004")]
+    [InlineData("W013,,I005,I010,B004,H002,,,,", "HandL:W013 Head:I005 Chest:I010")]
+    [InlineData("W010,,I007,I009,B005,,,,,", "HandR:W010 Head:I007 Chest:I009")]
+    public void A_preview_hero_from_the_catalogue_wears_each_piece_on_its_bone_and_takes_its_weapons_attack(string loadout, string worn)
+    {
+        List<string> ids = loadout.Split(',').ToList();
+        GameObject hero = cc.CreateCharacter("HeroShow", Vector3.Zero, ids, true);
+        engine.Step();
+
+        ChaController unit = hero.GetComponent<ChaController>()!;
+        BodyEquip body = unit.body!.GetComponent<BodyEquip>()!;
+        Assert.Equal(ids[4], body.id);
+        Assert.Same(hero.Transform, unit.body.Transform.Parent);
+        foreach (string pair in worn.Split(' '))
+        {
+            string[] boneAndId = pair.Split(':');
+            Transform bone = unit.body.Transform.FindDeep(boneAndId[0])!;
+            var held = new List<string>();
+            for (int i = 0; i < bone.ChildCount; i++) held.Add(IdOf(bone.GetChild(i).GameObject));
+            Assert.Contains(boneAndId[1], held);
+        }
+
+        WeaponEquip weapon = unit.weapon!.GetComponent<WeaponEquip>()!;
+        StructureWeapon attack = weapon.weaponSetup.Find(e => e.nameUse == body.groupBody)!;
+        Assert.Equal((attack.attackTypeAni, attack.attackRange, attack.attackCooldown), (unit.attackTypeAni, unit.attackRange, unit.attackCooldown));
+        Assert.Equal(cc.colliderAttack, unit.attackCollider); // the same targets with or without a weapon
+        Assert.NotEqual(0, cc.colliderAttack);
+
+        // The hero's numbers are the sum of its body, worn pieces and weapon.
+        var sum = new StructureHeros();
+        sum.Add(body.bodySetup, true);
+        foreach (GameObject t in unit.items) sum.Add(t.GetComponent<ItemEquip>()!.itemSetup.Find(e => e.nameUse == body.groupBody)!, true);
+        sum.Add(attack, true);
+        Assert.Equal(sum.buffHealth, unit.inforCharacterUse!.buffHealth);
+        Assert.Equal(sum.buffDame, unit.inforCharacterUse.buffDame);
+        Assert.Equal(sum.buffRunSpeed, unit.inforCharacterUse.buffRunSpeed);
+        Assert.Equal(Modules.HandleNumPer(sum.buffHealth), unit.inforCharacterNow!.health);
+    }
+
+    [Fact]
+    public void A_filled_catalogue_already_holds_the_saved_loadout_before_anything_starts()
+    {
+        SaveLoadData.SaveData(ChaConstruction.KeyEquip, "W012;;I004;I008;B002;H004;S003;;;", true);
+        var other = new GameObject("Other catalogue").AddComponent<ChaConstruction>();
+        Catalogue.Fill(other);
+
+        Assert.Equal("W012;;I004;I008;B002;H004;S003;;;", string.Join(";", other.listIDEquip));
+        GameObject hero = other.CreateCharacter("HeroShow", Vector3.Zero, null, true);
+        Assert.Equal("B002", hero.GetComponent<ChaController>()!.body!.GetComponent<BodyEquip>()!.id);
+        engine.Step();
+        Assert.Equal(10, other.listIDEquip.Count); // starting does not load a second time
     }
 }
