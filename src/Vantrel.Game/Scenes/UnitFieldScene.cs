@@ -1,69 +1,70 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
+using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
 using Vantrel.Platform.Rendering;
+using static Vantrel.Game.Content.ModelKit;
 
 namespace Vantrel.Game.Scenes;
 
-/// <summary>The battle scene until the battlefield is authored: flat ground, a few houses, six heroes assembled
-/// from different loadouts walking on move orders around the middle house, and creeps walking the far field, two
-/// hundred walking units in all.</summary>
+/// <summary>The battle scene until the battlefield is authored: flat ground, the houses and a tower of the two
+/// teams, six heroes assembled from the catalogue with the computer players' loadouts walking on move orders around
+/// the middle house, and cannon creeps of both teams walking the far field, two hundred walking units in all.</summary>
 public static class UnitFieldScene
 {
     public const int WalkingUnits = 200;
-    const int Heroes = 6;
+    public const int Heroes = 6;
+
+    public static readonly Color BlueTeam = Hex("#3B6FD1");
+    public static readonly Color RedTeam = Hex("#C0392B");
 
     public static void Build()
     {
         GameRandom.Seed(20);
         NavGrid.Define(new Vector2(-60, -60), new Vector2(120, 120));
 
-        GameObject camObj = SampleStage.MainCamera(new Color(0.55f, 0.72f, 0.9f), new Vector3(0, 11, -10), new Vector3(0, 0, 7), 45f);
+        SampleStage.MainCamera(Hex("#9CC7E8"), new Vector3(0, 17, -12.5f), new Vector3(0, 0, 8), 45f);
         SampleStage.Sun(55, 35);
 
         var ground = new GameObject("Ground") { Layer = GameLayers.TerrainLayer };
         ground.Transform.Position = new Vector3(-60, 0, -60);
         ground.AddComponent<TerrainCollider>().Size = new Vector2(120, 120);
-        var groundLook = new GameObject("GroundLook");
-        var gr = groundLook.AddComponent<MeshRenderer>();
-        gr.Mesh = Mesh.Single(MeshPart.Plane(Vector3.Zero, 120, 120));
-        gr.Material = new Material(new Color(0.42f, 0.6f, 0.33f), "Grass");
+        Shape(new GameObject("GroundLook"), Hex("#6FA85A"), MeshPart.Plane(Vector3.Zero, 120, 120));
 
-        GameObject middle = House("HouseMiddle", new Vector3(0, 0, 3), new Vector3(4, 3, 4), new Color(0.8f, 0.74f, 0.6f), new Color(0.7f, 0.25f, 0.2f));
-        House("HouseWest", new Vector3(-11, 0, 12), new Vector3(3, 2.5f, 5), new Color(0.75f, 0.7f, 0.62f), new Color(0.3f, 0.35f, 0.6f));
-        House("HouseEast", new Vector3(12, 0, 11), new Vector3(5, 2.5f, 3), new Color(0.78f, 0.72f, 0.6f), new Color(0.35f, 0.5f, 0.3f));
-        House("TowerNorth", new Vector3(0, 0, 24), new Vector3(2, 6, 2), new Color(0.6f, 0.6f, 0.65f), new Color(0.5f, 0.5f, 0.55f));
+        GameObject middle = Building("HouseMiddle", UnitModels.House("HouseMiddle", BlueTeam, true), new Vector3(0, 0, 3), 180, 1, new Vector3(4.32f, 3.9f, 3.68f));
+        Building("HouseWest", UnitModels.House("HouseWest", BlueTeam, false), new Vector3(-11, 0, 12), 90, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.25f, 1.25f);
+        Building("HouseEast", UnitModels.House("HouseEast", RedTeam, false), new Vector3(12, 0, 11), -90, 2, new Vector3(2.7f, 2.6f, 2.3f) * 1.25f, 1.25f);
+        Building("TowerNorth", UnitModels.Tower("TowerNorth", RedTeam), new Vector3(0, 0, 24), 180, 2, new Vector3(1.6f, 4.2f, 1.6f));
 
-        ChaConstruction catalogue = UnitFieldCatalogue.Build(new GameObject("Catalogue"));
+        var catalogue = new GameObject("Catalogue").AddComponent<ChaConstruction>();
+        Catalogue.Fill(catalogue);
         var walkers = new GameObject("Walkers").AddComponent<UnitFieldWalkers>();
         walkers.around = middle.Transform.Position;
         walkers.aroundHalfSize = 4.2f;
-        string[][] loadouts =
-        {
-            new[] { "W001", "I001", "I011", "", "B001", "", "", "", "", "" },
-            new[] { "W002", "", "I012", "", "B002", "", "", "", "", "" },
-            new[] { "W003", "I002", "", "", "B003", "", "", "", "", "" },
-            new[] { "W002", "I001", "I013", "", "B003", "", "", "", "", "" },
-            new[] { "W003", "", "I011", "", "B001", "", "", "", "", "" },
-            new[] { "W001", "I002", "I012", "", "B002", "", "", "", "", "" },
-        };
+        // The computer players' loadouts: six bodies, each with its own weapon, shield or hat, wings or none.
+        List<ItemsAndItemUpAI> loadouts = Catalogue.ComputerLoadouts();
         for (int i = 0; i < Heroes; i++)
         {
             Vector3 at = WalkAround(middle.Transform.Position, 4.2f, i * 4f / Heroes * 4f);
-            GameObject hero = catalogue.CreateCharacter("Hero" + i, at, new List<string>(loadouts[i]), false);
+            var ids = new List<string>(loadouts[i].idRanEquipPlay.Split(','));
+            GameObject hero = catalogue.CreateCharacter("Hero" + i, at, ids, false);
             hero.Layer = GameLayers.CharacterLayer;
             walkers.heroes.Add(hero.GetComponent<ChaController>()!);
             walkers.heroLeg.Add(i * 4 / Heroes);
+            walkers.heroTurn.Add(i / 2 % 2 == 0 ? 1 : 3);
         }
+
+        GameObject[] creepBodies = { CreepBody("CannonHuman", BlueTeam), CreepBody("CannonDeath", RedTeam) };
         for (int i = Heroes; i < WalkingUnits; i++)
         {
-            var at = new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(30f, 55f));
-            walkers.creeps.Add(Creep("Creep" + i, at, i));
+            var at = new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(20f, 52f));
+            walkers.creeps.Add(Creep("Creep" + i, at, creepBodies[i % 2], 1 + i % 2));
         }
     }
 
@@ -81,50 +82,57 @@ public static class UnitFieldScene
         };
     }
 
-    static GameObject House(string name, Vector3 at, Vector3 size, Color wall, Color roof)
+    /// <summary>A house or tower unit around its model; the box covers the model's footprint so that the carved
+    /// cells keep walkers off the walls.</summary>
+    static GameObject Building(string name, GameObject model, Vector3 at, float yaw, int team, Vector3 footprint, float scale = 1f)
     {
-        var go = new GameObject(name) { Layer = GameLayers.HouseLayer };
+        var go = new GameObject(name + "Unit") { Layer = GameLayers.HouseLayer };
         go.Transform.Position = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = new Mesh(name)
-            .Add(MeshPart.Box(new Vector3(0, size.Y / 2, 0), size))
-            .Add(MeshPart.Cone(new Vector3(0, size.Y + 0.9f, 0), System.MathF.Max(size.X, size.Z) * 1.25f, 1.8f, 1));
-        r.Materials.Add(new Material(wall, name + "Wall"));
-        r.Materials.Add(new Material(roof, name + "Roof"));
+        go.Transform.Rotation = MathEx.Euler(0, yaw, 0);
+        model.Transform.LocalScale = new Vector3(scale);
+        model.Transform.SetParent(go.Transform, false);
         var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, size.Y / 2, 0);
-        box.Size = size;
+        box.Center = new Vector3(0, footprint.Y / 2, 0);
+        box.Size = footprint;
         ChaController unit = go.AddComponent<ChaController>();
         unit.houseType = true;
         unit.inforCharacterUse = new StructureHeros { buffHealth = new Vector2(2000, 0) };
-        unit.inforCharacterNow = new StructureHerosNow { name = name, team = 1, allowAtk = true };
+        unit.inforCharacterNow = new StructureHerosNow { name = name, team = team, allowAtk = true };
         return go;
     }
 
-    static ChaController Creep(string name, Vector3 at, int i)
+    /// <summary>A creep body prototype: the team's cannon model with its idle and run clips. The clip player is
+    /// switched off, so a creep takes the first pose of a clip as it stops or walks and never advances it.</summary>
+    static GameObject CreepBody(string model, Color team)
+    {
+        GameObject root = UnitModels.Create(model, model + "Body", team);
+        // PERF: ticking 194 clip players doubled the cost of a step, for wheels too far off to be seen turning.
+        root.GetComponent<ClipPlayer>()!.Enabled = false;
+        var b = root.AddComponent<BodyEquip>();
+        b.id = model;
+        b.pointCollider = new Vector3(0, 0.45f, 0);
+        b.sizeCollider = new Vector3(0.9f, 0.9f, 0.9f);
+        foreach (var clip in UnitModels.ClipsOf(model))
+        {
+            if (clip.Name == model + "-Idle") b.aniIdle = clip;
+            else if (clip.Name == model + "-Run") b.aniRun = clip;
+        }
+        return AsPrototype(root);
+    }
+
+    static ChaController Creep(string name, Vector3 at, GameObject body, int team)
     {
         var go = new GameObject(name) { Tag = Modules.tagCreep, Layer = GameLayers.CharacterLayer };
         go.Transform.Position = at;
-        Color team = i % 2 == 0 ? new Color(0.85f, 0.3f, 0.25f) : new Color(0.25f, 0.45f, 0.85f);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = CreepMesh;
-        r.Materials.Add(new Material(team, "CreepCoat"));
-        r.Materials.Add(UnitFieldCatalogue.Skin);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.5f, 0);
-        box.Size = new Vector3(0.6f, 1f, 0.6f);
         ChaController unit = go.AddComponent<ChaController>();
+        unit.body = body;
         unit.inforCharacterUse = new StructureHeros
         {
             buffHealth = new Vector2(300, 0),
             buffRunSpeed = new Vector2(GameRandom.Range(0.04f, 0.07f), 0),
             buffAttackSpeed = new Vector2(0.05f, 0),
         };
-        unit.inforCharacterNow = new StructureHerosNow { name = name, team = 1 + i % 2, allowAtk = true };
+        unit.inforCharacterNow = new StructureHerosNow { name = name, team = team, allowAtk = true };
         return unit;
     }
-
-    static readonly Mesh CreepMesh = new Mesh("Creep")
-        .Add(MeshPart.Cylinder(new Vector3(0, 0.35f, 0), 0.55f, 0.7f))
-        .Add(MeshPart.Sphere(new Vector3(0, 0.85f, 0), 0.38f, 1));
 }

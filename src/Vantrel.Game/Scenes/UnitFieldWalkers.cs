@@ -7,16 +7,35 @@ using Vantrel.Platform.Objects;
 namespace Vantrel.Game.Scenes;
 
 /// <summary>Gives the walking units of the unit field their move orders: heroes go round the middle house corner by
-/// corner, creeps wander the far field.</summary>
+/// corner (some one way, some the other, so that a quick hero passes a slow one instead of walking in its
+/// heels), creeps wander the far field. The field has no fog of war, so the other team's creeps are shown too.</summary>
 public sealed class UnitFieldWalkers : Component
 {
     public Vector3 around;
     public float aroundHalfSize = 4f;
     public List<ChaController> heroes = new();
     public List<int> heroLeg = new();
+    /// <summary>Corners a hero moves on at each order: 1 goes round one way, 3 the other.</summary>
+    public List<int> heroTurn = new();
     public List<ChaController> creeps = new();
 
-    protected override void Start() => InvokeRepeating(nameof(GiveOrders), 0.1f, 0.25f);
+    protected override void Start()
+    {
+        Invoke(nameof(ShowBothTeams), 0.05f);
+        InvokeRepeating(nameof(GiveOrders), 0.1f, 0.25f);
+    }
+
+    /// <summary>Units of the other team hide their bodies when they start; bring them back into view.</summary>
+    public void ShowBothTeams()
+    {
+        for (int i = 0; i < creeps.Count; i++)
+        {
+            ChaController c = creeps[i];
+            if (c == null || c.IsDestroyed || c.inforCharacterNow!.show) continue;
+            c.inforCharacterNow.show = true;
+            Modules.DisbleActiveChild(c.Transform, true, false);
+        }
+    }
 
     public void GiveOrders()
     {
@@ -25,7 +44,7 @@ public sealed class UnitFieldWalkers : Component
         {
             ChaController h = heroes[i];
             if (h == null || h.IsDestroyed || h.canMove) continue;
-            heroLeg[i] = (heroLeg[i] + 1) % 4;
+            heroLeg[i] = (heroLeg[i] + heroTurn[i]) % 4;
             Vector3 corner = UnitFieldScene.WalkAround(around, aroundHalfSize + 0.8f * (i % 2), heroLeg[i] * 4f);
             h.MoveObject(corner, false, null, null);
         }
@@ -33,7 +52,7 @@ public sealed class UnitFieldWalkers : Component
         {
             ChaController c = creeps[i];
             if (c == null || c.IsDestroyed || c.canMove) continue;
-            c.MoveObject(new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(28f, 56f)), true, null, null);
+            c.MoveObject(new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(18f, 54f)), true, null, null);
         }
     }
 }
