@@ -3,7 +3,6 @@ using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
-using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
 using Vantrel.Platform.Objects;
@@ -101,23 +100,45 @@ public static class UnitFieldScene
         return go;
     }
 
-    /// <summary>A creep body prototype: the team's cannon model with its idle and run clips. The clip player is
-    /// switched off, so a creep takes the first pose of a clip as it stops or walks and never advances it.</summary>
+    /// <summary>A creep body prototype: the team's cannon model in its rest pose, flattened into one renderer.</summary>
     static GameObject CreepBody(string model, Color team)
     {
-        GameObject root = UnitModels.Create(model, model + "Body", team);
-        // PERF: ticking 194 clip players doubled the cost of a step, for wheels too far off to be seen turning.
-        root.GetComponent<ClipPlayer>()!.Enabled = false;
+        GameObject root = Flattened(UnitModels.Create(model, model + "Body", team));
         var b = root.AddComponent<BodyEquip>();
         b.id = model;
         b.pointCollider = new Vector3(0, 0.45f, 0);
         b.sizeCollider = new Vector3(0.9f, 0.9f, 0.9f);
-        foreach (var clip in UnitModels.ClipsOf(model))
-        {
-            if (clip.Name == model + "-Idle") b.aniIdle = clip;
-            else if (clip.Name == model + "-Run") b.aniRun = clip;
-        }
         return AsPrototype(root);
+    }
+
+    /// <summary>One renderer with every part of a model, placed as the model's nodes place them, and one material
+    /// per colour; the model itself is dropped. The flat shadow is left out.</summary>
+    // PERF: drawing costs a call per renderer and material, and the creeps were most of the frame under a software
+    // renderer: eight calls each as built, four or five flattened. Their clips went with the bones: wheels this far
+    // off are not seen turning, and 194 clip players doubled the cost of a step.
+    static GameObject Flattened(GameObject model)
+    {
+        model.SetActive(false);
+        Matrix4x4.Invert(model.Transform.LocalToWorld, out Matrix4x4 toModel);
+        var parts = new List<MeshPart>();
+        var colours = new List<Color>();
+        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.Transform.Parent?.GameObject.Name == "PreFakeShadowNew" || r.Mesh == null || r.Materials.Count == 0) continue;
+            Matrix4x4 node = r.Transform.LocalToWorld * toModel;
+            foreach (MeshPart p in r.Mesh.Parts)
+            {
+                Matrix4x4.Decompose(p.LocalMatrix * node, out Vector3 scale, out Quaternion turn, out Vector3 at);
+                Color c = r.Materials[System.Math.Clamp(p.MaterialIndex, 0, r.Materials.Count - 1)].Color;
+                int index = colours.IndexOf(c);
+                if (index < 0) { index = colours.Count; colours.Add(c); }
+                parts.Add(new MeshPart(p.Kind, at, scale, index, turn));
+            }
+        }
+        var root = new GameObject(model.Name);
+        Shape(root, colours.ToArray(), parts.ToArray());
+        GameObject.Destroy(model);
+        return root;
     }
 
     static ChaController Creep(string name, Vector3 at, GameObject body, int team)
