@@ -28,7 +28,7 @@ public static class UnitFieldScene
         GameRandom.Seed(20);
         NavGrid.Define(new Vector2(-60, -60), new Vector2(120, 120));
 
-        SampleStage.MainCamera(Hex("#9CC7E8"), new Vector3(0, 17, -12.5f), new Vector3(0, 0, 8), 45f);
+        SampleStage.MainCamera(Hex("#9CC7E8"), new Vector3(0, 18, -11.5f), new Vector3(0, 0, 8), 45f);
         SampleStage.Sun(55, 35);
 
         var ground = new GameObject("Ground") { Layer = GameLayers.TerrainLayer };
@@ -36,7 +36,7 @@ public static class UnitFieldScene
         ground.AddComponent<TerrainCollider>().Size = new Vector2(120, 120);
         Shape(new GameObject("GroundLook"), Hex("#6FA85A"), MeshPart.Plane(Vector3.Zero, 120, 120));
 
-        GameObject middle = Building("HouseMiddle", UnitModels.House("HouseMiddle", BlueTeam, true), new Vector3(0, 0, 3), 180, 1, new Vector3(4.32f, 3.9f, 3.68f));
+        GameObject middle = Building("HouseMiddle", UnitModels.House("HouseMiddle", BlueTeam, false), new Vector3(0, 0, 3), 180, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.3f, 1.3f);
         Building("HouseWest", UnitModels.House("HouseWest", BlueTeam, false), new Vector3(-11, 0, 12), 90, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.25f, 1.25f);
         Building("HouseEast", UnitModels.House("HouseEast", RedTeam, false), new Vector3(12, 0, 11), -90, 2, new Vector3(2.7f, 2.6f, 2.3f) * 1.25f, 1.25f);
         Building("TowerNorth", UnitModels.Tower("TowerNorth", RedTeam), new Vector3(0, 0, 24), 180, 2, new Vector3(1.6f, 4.2f, 1.6f));
