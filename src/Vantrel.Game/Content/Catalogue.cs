@@ -57,7 +57,7 @@ public static class Catalogue
     {
         GameObject root = HumanoidModel.Create(p.NameEn, look);
         var b = root.AddComponent<BodyEquip>();
-        Common(p, out b.id, b.nameMe, b.describe, out b.type, out b.costMe, out b.diamondMe);
+        Common(p, b);
         b.groupBody = look.Group;
         b.bodySetup = p.Stats;
         HumanoidModel.Build build = HumanoidModel.BuildOf(look.Group);
@@ -93,7 +93,7 @@ public static class Catalogue
     {
         GameObject root = PieceModels.Create(p.Model, p.NameEn, p.Main, p.Second);
         var w = root.AddComponent<WeaponEquip>();
-        Common(p, out w.id, w.nameMe, w.describe, out w.type, out w.costMe, out w.diamondMe);
+        Common(p, w);
         w.oneHand = a.OneHand;
         string bone = a.Kind == 6 ? "HandL" : "HandR";
         foreach (string group in Groups)
@@ -124,7 +124,7 @@ public static class Catalogue
     {
         GameObject root = PieceModels.Create(p.Model, p.NameEn, p.Main, p.Second);
         var it = root.AddComponent<ItemEquip>();
-        Common(p, out it.id, it.nameMe, it.describe, out it.type, out it.costMe, out it.diamondMe);
+        Common(p, it);
         string bone = p.Type switch { 2 => "HandL", 3 => "Head", _ => "Chest" };
         foreach (string group in Groups)
         {
@@ -147,7 +147,7 @@ public static class Catalogue
     {
         GameObject root = MountModels.Create(p.Model, p.NameEn);
         var h = root.AddComponent<HorseEquip>();
-        Common(p, out h.id, h.nameMe, h.describe, out h.type, out h.costMe, out h.diamondMe);
+        Common(p, h);
         h.horseSetup = p.Stats;
         h.aniHorseIdle = MountModels.IdleClip(p.Model);
         h.aniHorseRun = MountModels.RunClip(p.Model);
@@ -208,16 +208,16 @@ public static class Catalogue
         };
     }
 
-    static void Common(Piece p, out string id, List<string> names, List<string> describe, out int type, out float cost, out float diamond)
+    static void Common(Piece p, EquipPiece piece)
     {
-        id = p.Id;
-        names.Add(p.NameEn);
-        names.Add(p.NameVi);
-        describe.Add(p.DescEn);
-        describe.Add(p.DescVi);
-        type = p.Type;
-        cost = p.Cost;
-        diamond = p.Diamond;
+        piece.id = p.Id;
+        piece.nameMe.Add(p.NameEn);
+        piece.nameMe.Add(p.NameVi);
+        piece.describe.Add(p.DescEn);
+        piece.describe.Add(p.DescVi);
+        piece.type = p.Type;
+        piece.costMe = p.Cost;
+        piece.diamondMe = p.Diamond;
     }
 
     static GameObject Display(GameObject root, Vector3 point, Vector3 euler)

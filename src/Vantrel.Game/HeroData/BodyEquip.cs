@@ -3,20 +3,14 @@ using System.Numerics;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Objects;
-using Vantrel.Platform.Rendering;
 
 namespace Vantrel.Game.HeroData;
 
 /// <summary>A body: the hero's figure, its stats, its collider and its twenty clips.</summary>
-public sealed class BodyEquip : Component
+public sealed class BodyEquip : EquipPiece
 {
-    public string id = "B000";
-    public List<string> nameMe = new();
-    public List<string> describe = new();
-    public int type = 5;
-    public Texture2D? icon;
-    public float costMe;
-    public float diamondMe;
+    public BodyEquip() : base("B000", 5) { }
+
     /// <summary>Worn pieces and weapons use their placement entry whose <c>nameUse</c> equals this.</summary>
     public string groupBody = "N01";
     public StructureHeros bodySetup = new();
@@ -44,8 +38,6 @@ public sealed class BodyEquip : Component
     public AnimationClip? aniSkillOnHorse;
     /// <summary>Death sounds, one picked at random.</summary>
     public List<AudioClip> audioDie = new();
-    public bool allowAndroid = true;
-    public bool allowWP8 = true;
     /// <summary>Collider centre and size after the body's own scale (<see cref="UpdateInfor"/>).</summary>
     public Vector3 pointColUse = Vector3.Zero;
     public Vector3 sizeColUse = Vector3.Zero;

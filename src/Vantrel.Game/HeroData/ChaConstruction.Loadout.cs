@@ -84,11 +84,11 @@ public sealed partial class ChaConstruction
             }
             (float cost, float diamond)? refund = id[0] switch
             {
-                'B' => FindLocked<BodyEquip>(bodyEquip, id, b => (b.id, b.allowAndroid, b.allowWP8, b.costMe, b.diamondMe)),
-                'I' => FindLocked<ItemEquip>(itemEquip, id, b => (b.id, b.allowAndroid, b.allowWP8, b.costMe, b.diamondMe)),
-                'W' => FindLocked<WeaponEquip>(weaponEquip, id, b => (b.id, b.allowAndroid, b.allowWP8, b.costMe, b.diamondMe)),
-                'H' => FindLocked<HorseEquip>(horseEquip, id, b => (b.id, b.allowAndroid, b.allowWP8, b.costMe, b.diamondMe)),
-                'S' => FindLocked<SkillEquip>(skillEquip, id, b => (b.id, b.allowAndroid, b.allowWP8, b.costMe, b.diamondMe)),
+                'B' => FindLocked<BodyEquip>(bodyEquip, id),
+                'I' => FindLocked<ItemEquip>(itemEquip, id),
+                'W' => FindLocked<WeaponEquip>(weaponEquip, id),
+                'H' => FindLocked<HorseEquip>(horseEquip, id),
+                'S' => FindLocked<SkillEquip>(skillEquip, id),
                 _ => null,
             };
             if (refund is not { } r)
@@ -112,18 +112,15 @@ public sealed partial class ChaConstruction
     static bool IsDefaultPiece(string id) => id == Modules.bodyDefault || id == Modules.weaponDefault;
 
     /// <summary>Whether this device may not use the piece: <see cref="typeDriver"/> names the device kind.</summary>
-    bool NotAllowed(bool allowAndroid, bool allowWP8) =>
-        (!allowAndroid && typeDriver == "Android") || (!allowWP8 && typeDriver == "WP8");
+    bool NotAllowed(EquipPiece piece) =>
+        (!piece.allowAndroid && typeDriver == "Android") || (!piece.allowWP8 && typeDriver == "WP8");
 
-    (float, float)? FindLocked<T>(List<GameObject> list, string id, System.Func<T, (string Id, bool Android, bool Wp8, float Cost, float Diamond)> read)
-        where T : class
+    (float, float)? FindLocked<T>(List<GameObject> list, string id) where T : EquipPiece
     {
         foreach (GameObject t in list)
         {
             T? c = t.GetComponent<T>();
-            if (c == null) continue;
-            var v = read(c);
-            if (v.Id == id && NotAllowed(v.Android, v.Wp8)) return (v.Cost, v.Diamond);
+            if (c != null && c.id == id && NotAllowed(c)) return (c.costMe, c.diamondMe);
         }
         return null;
     }
@@ -135,80 +132,39 @@ public sealed partial class ChaConstruction
         if (Vantrel.Platform.Scenes.Scenes.ActiveSceneName != "HeroConstruction" || avatarHide == null || iconHide == null) return;
         typeDriver = "Android";
         for (int i = 0; i < bodyEquip.Count; i++)
-            if (bodyEquip[i].GetComponent<BodyEquip>() is { } b && NotAllowed(b.allowAndroid, b.allowWP8)) SetInforHideBody(b, bodyEquip[i]);
+            if (bodyEquip[i].GetComponent<BodyEquip>() is { } b && NotAllowed(b)) SetInforHideBody(b, bodyEquip[i]);
         for (int i = 0; i < itemEquip.Count; i++)
-            if (itemEquip[i].GetComponent<ItemEquip>() is { } it && NotAllowed(it.allowAndroid, it.allowWP8)) SetInforHideItem(it, itemEquip[i]);
+            if (itemEquip[i].GetComponent<ItemEquip>() is { } it && NotAllowed(it)) SetInforHideItem(it, itemEquip[i]);
         for (int i = 0; i < weaponEquip.Count; i++)
-            if (weaponEquip[i].GetComponent<WeaponEquip>() is { } w && NotAllowed(w.allowAndroid, w.allowWP8)) SetInforHideWeapon(w, weaponEquip[i]);
+            if (weaponEquip[i].GetComponent<WeaponEquip>() is { } w && NotAllowed(w)) SetInforHideWeapon(w, weaponEquip[i]);
         for (int i = 0; i < horseEquip.Count; i++)
-            if (horseEquip[i].GetComponent<HorseEquip>() is { } h && NotAllowed(h.allowAndroid, h.allowWP8)) SetInforHideHorse(h, horseEquip[i]);
+            if (horseEquip[i].GetComponent<HorseEquip>() is { } h && NotAllowed(h)) SetInforHideHorse(h, horseEquip[i]);
         for (int i = 0; i < skillEquip.Count; i++)
-            if (skillEquip[i].GetComponent<SkillEquip>() is { } s && NotAllowed(s.allowAndroid, s.allowWP8)) SetInforHideSkill(s, skillEquip[i]);
+            if (skillEquip[i].GetComponent<SkillEquip>() is { } s && NotAllowed(s)) SetInforHideSkill(s, skillEquip[i]);
     }
 
-    public void SetInforHideBody(BodyEquip component, GameObject template)
+    public void SetInforHideBody(BodyEquip component, GameObject template) => SetInforHide(component, template, tranHideBody, bodyEquip);
+
+    public void SetInforHideItem(ItemEquip component, GameObject template) => SetInforHide(component, template, tranHideItem, itemEquip);
+
+    public void SetInforHideWeapon(WeaponEquip component, GameObject template) => SetInforHide(component, template, tranHideItem, weaponEquip);
+
+    public void SetInforHideHorse(HorseEquip component, GameObject template) => SetInforHide(component, template, tranHideHorse, horseEquip);
+
+    public void SetInforHideSkill(SkillEquip component, GameObject template) => SetInforHide(component, template, tranHideSkill, skillEquip);
+
+    // The placeholder keeps the piece's id, kind and diamond price; a cost of -1 marks it as not for sale.
+    void SetInforHide<T>(T component, GameObject template, InputTransform place, List<GameObject> list) where T : EquipPiece, new()
     {
-        GameObject hide = MakeHide(tranHideBody);
-        var c = hide.AddComponent<BodyEquip>();
+        GameObject hide = MakeHide(place);
+        var c = hide.AddComponent<T>();
         c.id = component.id;
         c.type = component.type;
         FillHide(c.nameMe, c.describe);
         c.icon = iconHide;
         c.costMe = -1;
         c.diamondMe = component.diamondMe;
-        Replace(bodyEquip, template, hide);
-    }
-
-    public void SetInforHideItem(ItemEquip component, GameObject template)
-    {
-        GameObject hide = MakeHide(tranHideItem);
-        var c = hide.AddComponent<ItemEquip>();
-        c.id = component.id;
-        c.type = component.type;
-        FillHide(c.nameMe, c.describe);
-        c.icon = iconHide;
-        c.costMe = -1;
-        c.diamondMe = component.diamondMe;
-        Replace(itemEquip, template, hide);
-    }
-
-    public void SetInforHideWeapon(WeaponEquip component, GameObject template)
-    {
-        GameObject hide = MakeHide(tranHideItem);
-        var c = hide.AddComponent<WeaponEquip>();
-        c.id = component.id;
-        c.type = component.type;
-        FillHide(c.nameMe, c.describe);
-        c.icon = iconHide;
-        c.costMe = -1;
-        c.diamondMe = component.diamondMe;
-        Replace(weaponEquip, template, hide);
-    }
-
-    public void SetInforHideHorse(HorseEquip component, GameObject template)
-    {
-        GameObject hide = MakeHide(tranHideHorse);
-        var c = hide.AddComponent<HorseEquip>();
-        c.id = component.id;
-        c.type = component.type;
-        FillHide(c.nameMe, c.describe);
-        c.icon = iconHide;
-        c.costMe = -1;
-        c.diamondMe = component.diamondMe;
-        Replace(horseEquip, template, hide);
-    }
-
-    public void SetInforHideSkill(SkillEquip component, GameObject template)
-    {
-        GameObject hide = MakeHide(tranHideSkill);
-        var c = hide.AddComponent<SkillEquip>();
-        c.id = component.id;
-        c.type = component.type;
-        FillHide(c.nameMe, c.describe);
-        c.icon = iconHide;
-        c.costMe = -1;
-        c.diamondMe = component.diamondMe;
-        Replace(skillEquip, template, hide);
+        Replace(list, template, hide);
     }
 
     GameObject MakeHide(InputTransform place)

@@ -1,21 +1,14 @@
-using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Objects;
-using Vantrel.Platform.Rendering;
 
 namespace Vantrel.Game.HeroData;
 
 /// <summary>A mount: its stats while ridden, its two clips, its share of the rider's collider and the seat.</summary>
-public sealed class HorseEquip : Component
+public sealed class HorseEquip : EquipPiece
 {
-    public string id = "H000";
-    public List<string> nameMe = new();
-    public List<string> describe = new();
-    public int type = 6;
-    public Texture2D? icon;
-    public float costMe;
-    public float diamondMe;
+    public HorseEquip() : base("H000", 6) { }
+
     /// <summary>Seconds before the mount can be called again.</summary>
     public int cooldown = 10;
     public StructureHeros horseSetup = new();
@@ -25,8 +18,6 @@ public sealed class HorseEquip : Component
     public Vector3 sizeCollider = Vector3.One;
     /// <summary>Where the rider sits, as an offset of the rider's body.</summary>
     public Vector3 pointOnHorse = new(0, 0.4f, 0);
-    public bool allowAndroid = true;
-    public bool allowWP8 = true;
     public Vector3 pointColUse = Vector3.Zero;
     public Vector3 sizeColUse = Vector3.Zero;
     public Vector3 pointHorseUse = Vector3.Zero;
