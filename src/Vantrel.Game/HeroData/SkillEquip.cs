@@ -1,4 +1,3 @@
-
 namespace Vantrel.Game.HeroData;
 
 /// <summary>A skill piece: which skill of the skill catalogue it arms.</summary>
