@@ -98,14 +98,7 @@ public static class Catalogue
         string bone = a.Kind == 6 ? "HandL" : "HandR";
         foreach (string group in Groups)
         {
-            var (point, scale) = Fit(group, bone);
-            var e = new StructureWeapon();
-            e.Add(p.Stats, true);
-            e.nameUse = group;
-            e.nameBon = bone;
-            e.pointMe = point;
-            e.rotateMe = Vector3.Zero;
-            e.scaleMe = scale;
+            StructureWeapon e = Placement<StructureWeapon>(p, group, bone);
             e.attackTypeAni = a.Kind;
             e.attackRange = a.Range;
             e.attackPercentAni = a.Release;
@@ -120,6 +113,20 @@ public static class Catalogue
         return Display(root, gun ? new Vector3(0, 0, 0) : new Vector3(0, -0.3f, 0), gun ? new Vector3(0, 90, 90) : new Vector3(-90, 180, 0));
     }
 
+    /// <summary>A piece's entry for one body group: its stats, and where it sits on the bone of that body.</summary>
+    static T Placement<T>(Piece p, string group, string bone) where T : StructureItems, new()
+    {
+        var (point, scale) = Fit(group, bone);
+        var e = new T();
+        e.Add(p.Stats, true);
+        e.nameUse = group;
+        e.nameBon = bone;
+        e.pointMe = point;
+        e.rotateMe = Vector3.Zero;
+        e.scaleMe = scale;
+        return e;
+    }
+
     static GameObject Item(Piece p)
     {
         GameObject root = PieceModels.Create(p.Model, p.NameEn, p.Main, p.Second);
@@ -128,15 +135,7 @@ public static class Catalogue
         string bone = p.Type switch { 2 => "HandL", 3 => "Head", _ => "Chest" };
         foreach (string group in Groups)
         {
-            var (point, scale) = Fit(group, bone);
-            var e = new StructureItems();
-            e.Add(p.Stats, true);
-            e.nameUse = group;
-            e.nameBon = bone;
-            e.pointMe = point;
-            e.rotateMe = Vector3.Zero;
-            e.scaleMe = scale;
-            it.itemSetup.Add(e);
+            it.itemSetup.Add(Placement<StructureItems>(p, group, bone));
         }
         it.icon = IconOf(p.Id, root, KindTiles[p.Type], yaw: p.Type == 2 ? -90 : p.Type == 4 ? 180 : 25, pitch: 15);
         Vector3 pose = p.Type == 2 ? new Vector3(0, 90, 0) : p.Type == 4 ? Vector3.Zero : new Vector3(0, 180, 0);
