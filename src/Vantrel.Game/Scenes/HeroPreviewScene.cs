@@ -20,16 +20,8 @@ public static class HeroPreviewScene
 
     public static void Build()
     {
-        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 42f;
-        cam.BackgroundColor = ModelKit.Hex("#9CC7E8");
-        camObj.Transform.Position = new Vector3(-2f, 8.6f, -12.4f);
-        camObj.Transform.LookAt(new Vector3(-2f, 0.2f, 5.4f));
-
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.05f;
-        sun.Transform.Rotation = MathEx.Euler(55, 35, 0);
+        SampleStage.MainCamera(ModelKit.Hex("#9CC7E8"), new Vector3(-2f, 8.6f, -12.4f), new Vector3(-2f, 0.2f, 5.4f), 42f);
+        SampleStage.Sun(55, 35, 1.05f);
 
         var ground = new GameObject("Ground");
         ModelKit.Shape(ground, new[] { ModelKit.Hex("#6FA85A"), ModelKit.Hex("#C9B27C") },
