@@ -32,6 +32,9 @@ public interface IMovableWidget
 
     /// <summary>Lay the widget out on a rectangle in design units; a flag that is false keeps that part as it was.</summary>
     void UpdateLocation(Rect newLocation, bool zoom, bool move);
+
+    /// <summary>Store the widget's rectangle under its name, so the next page shows it where the player left it.</summary>
+    void SaveLocation();
 }
 
 /// <summary>The widget families of a page object, in the order the click routing lists them.</summary>

@@ -218,14 +218,9 @@ public static partial class Modules
         foreach (Component c in all)
         {
             if (c.IsDestroyed) continue;
-            if (c is Buttons button)
+            if (c is IMovableWidget widget)
             {
-                button.SaveLocation();
-                GameObject.Destroy(c);
-            }
-            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap or MovableWidgetKind.Board })
-            {
-                MethodCalls.Call(c, "SaveLocation", MethodCalls.NoArgument);
+                widget.SaveLocation();
                 GameObject.Destroy(c);
             }
             else if (c is MessageBox or ChangePageEffect) GameObject.Destroy(c);

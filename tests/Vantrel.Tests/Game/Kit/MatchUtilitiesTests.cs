@@ -198,6 +198,7 @@ public class MatchUtilitiesTests : IDisposable
         public Rect GetLocationDeath() => new(0, 0, 10, 10);
         public Rect GetLocationAttack() => new(0, 0, 10, 2);
         public void UpdateLocation(Rect newLocation, bool zoom, bool move) { }
+        public void SaveLocation() { }
         public void CloseBoard() => Closed++;
     }
 

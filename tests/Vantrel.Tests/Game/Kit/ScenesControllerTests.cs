@@ -26,6 +26,7 @@ public class ScenesControllerTests : KitFixture
         {
             if (move) Area = Modules.SetPercentageRect(new Rect(r.x, r.y, Area.width, Area.height));
         }
+        public void SaveLocation() { }
     }
 
     sealed class FakeCamera : Component, ICameraFollow
