@@ -27,6 +27,7 @@ public sealed class Engine
         Gui = new GuiSystem();
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
+        Screen.ResetResolution();
         Input.Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
