@@ -85,6 +85,7 @@ public sealed class Engine
             GameTime.InFixedStep = true;
             World.RunFixedUpdate();
             GameTime.InFixedStep = false;
+            World.Compact();
             GameTime.FixedStepCount++;
             accumulator -= step;
             steps++;
