@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Skills;
 
 namespace Vantrel.Game.Units;
 
@@ -47,13 +48,14 @@ public interface IUnitRemoteCalls
     void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) { }
 }
 
-/// <summary>The services of other subsystems that units call. Each starts as a stand-in that keeps a lone device
-/// playing (host, no skills, no peers); the owning subsystem installs the real one.</summary>
+/// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
+/// start as stand-ins that keep a lone device playing (host, no peers) until the owning subsystem installs the
+/// real one.</summary>
 public static class UnitServices
 {
     public static IMatchAuthority Authority { get; set; } = new LoneHost();
 
-    public static ISkillNumbers Skills { get; set; } = new NoSkills();
+    public static ISkillNumbers Skills { get; set; } = DataSkills.Numbers;
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
@@ -63,7 +65,7 @@ public static class UnitServices
     public static void Reset()
     {
         Authority = new LoneHost();
-        Skills = new NoSkills();
+        Skills = DataSkills.Numbers;
         Remote = new NoPeers();
         Boards = new NoBoards();
     }
@@ -71,11 +73,6 @@ public static class UnitServices
     sealed class LoneHost : IMatchAuthority
     {
         public bool IsHost => true;
-    }
-
-    sealed class NoSkills : ISkillNumbers
-    {
-        public float GetNumberSkill(int idSkill, float expHero, string typeNumber) => 0f;
     }
 
     sealed class NoPeers : IUnitRemoteCalls
