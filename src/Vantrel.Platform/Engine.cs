@@ -28,6 +28,7 @@ public sealed class Engine
         Gui = new GuiSystem();
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
+        Screen.ResetResolution();
         Input.Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
@@ -88,6 +89,7 @@ public sealed class Engine
             GameTime.InFixedStep = true;
             World.RunFixedUpdate();
             GameTime.InFixedStep = false;
+            World.Compact();
             GameTime.FixedStepCount++;
             accumulator -= step;
             steps++;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Game.Skills;
 
 namespace Vantrel.Game.Units;
 
@@ -21,13 +22,14 @@ public interface IUnitRemoteCalls
     void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate);
 }
 
-/// <summary>The services of other subsystems that units call. Each starts as a stand-in that keeps a lone device
-/// playing (host, no skills, no peers); the owning subsystem installs the real one.</summary>
+/// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
+/// start as stand-ins that keep a lone device playing (host, no peers) until the owning subsystem installs the
+/// real one.</summary>
 public static class UnitServices
 {
     public static IMatchAuthority Authority { get; set; } = new LoneHost();
 
-    public static ISkillNumbers Skills { get; set; } = new NoSkills();
+    public static ISkillNumbers Skills { get; set; } = DataSkills.Numbers;
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
@@ -35,18 +37,13 @@ public static class UnitServices
     public static void Reset()
     {
         Authority = new LoneHost();
-        Skills = new NoSkills();
+        Skills = DataSkills.Numbers;
         Remote = new NoPeers();
     }
 
     sealed class LoneHost : IMatchAuthority
     {
         public bool IsHost => true;
-    }
-
-    sealed class NoSkills : ISkillNumbers
-    {
-        public float GetNumberSkill(int idSkill, float expHero, string typeNumber) => 0f;
     }
 
     sealed class NoPeers : IUnitRemoteCalls
