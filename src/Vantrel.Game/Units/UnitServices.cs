@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Game.Skills;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Units;
 
@@ -33,13 +34,8 @@ public static class UnitServices
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
-    /// <summary>Put the stand-ins back (tests).</summary>
-    public static void Reset()
-    {
-        Authority = new LoneHost();
-        Skills = DataSkills.Numbers;
-        Remote = new NoPeers();
-    }
+    /// <summary>Put the stand-ins back, with every other static holder: the one reset (tests).</summary>
+    public static void Reset() => SharedState.ResetAll();
 
     sealed class LoneHost : IMatchAuthority
     {
