@@ -2,6 +2,7 @@ using System;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scenes;
@@ -27,6 +28,7 @@ public sealed class Engine
         Gui = new GuiSystem();
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
+        Screen.ResetResolution();
         Input.Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
@@ -35,6 +37,7 @@ public sealed class Engine
         TextMesh.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
+        NetworkLoop.Reset();
         current = this;
     }
 
@@ -72,6 +75,8 @@ public sealed class Engine
         GameTime.FrameCount++;
 
         Input.Input.Apply(input);
+        // Before the frame calls and whatever the time scale, so a resume sent to a paused peer arrives.
+        NetworkLoop.PollAll(realDelta);
 
         World.RunUpdate();
         World.AdvanceTime(scaled);
@@ -84,6 +89,7 @@ public sealed class Engine
             GameTime.InFixedStep = true;
             World.RunFixedUpdate();
             GameTime.InFixedStep = false;
+            World.Compact();
             GameTime.FixedStepCount++;
             accumulator -= step;
             steps++;

@@ -9,7 +9,8 @@ public static class SceneCatalog
 {
     static readonly Dictionary<string, Action> builders = new()
     {
-        [SceneNames.Boot] = BootScene.Build,
+        [SceneNames.Boot] = BootPageScene.Build,
+        [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
         [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists

@@ -59,6 +59,7 @@ internal static class ObjectCloner
         if (parent != null && !from.ActiveSelf) to.SetActive(false);
         for (int i = 0; i < from.Transform.ChildCount; i++)
         {
+            if (!from.Transform.HoldsChildAt(i)) continue;
             GameObject child = from.Transform.GetChild(i).GameObject;
             if (!child.IsDestroyed) CopyTree(child, to.Transform, map);
         }

@@ -3,7 +3,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Time;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Objects;
 
 public class TimerTests
 {

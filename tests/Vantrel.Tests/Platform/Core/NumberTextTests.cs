@@ -1,7 +1,7 @@
 using Vantrel.Platform.Core;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Core;
 
 public class NumberTextTests
 {

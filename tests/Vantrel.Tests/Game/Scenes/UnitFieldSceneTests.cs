@@ -13,7 +13,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
 using Xunit;
 
-namespace Vantrel.Tests.Game.Units;
+namespace Vantrel.Tests.Game.Scenes;
 
 public sealed class UnitFieldSceneTests : IDisposable
 {

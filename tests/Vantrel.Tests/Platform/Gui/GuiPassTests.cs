@@ -5,7 +5,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Text;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Gui;
 
 public class GuiPassTests
 {

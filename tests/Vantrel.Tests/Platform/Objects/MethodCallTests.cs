@@ -3,7 +3,7 @@ using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Objects;
 
 public class MethodCallTests
 {

@@ -5,7 +5,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Objects;
 
 public class ObjectCopyTests
 {

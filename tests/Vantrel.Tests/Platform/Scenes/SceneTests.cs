@@ -4,7 +4,7 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Xunit;
 
-namespace Vantrel.Tests.Platform;
+namespace Vantrel.Tests.Platform.Scenes;
 
 public class SceneTests
 {
