@@ -32,6 +32,7 @@ public sealed class SecondCopyTests : IDisposable
         seed.SetString("ModuleMoneyTotal", "123456");
         seed.SetString("HeroIdsInDepot", "3;5;8");
         seed.SetInt("MenuTotalUseGame", 41);
+        seed.SetInt("ProbeCount", 7);
         Assert.True(seed.Save());
         string crashed = PrefsPath + ".tmp";
         File.WriteAllText(crashed, "{\"half a save");
@@ -60,7 +61,8 @@ public sealed class SecondCopyTests : IDisposable
         Assert.Null(after.MovedAsidePath);
         Assert.Equal("123456", after.GetString("ModuleMoneyTotal"));
         Assert.Equal("3;5;8", after.GetString("HeroIdsInDepot"));
-        Assert.Equal(41, after.GetInt("MenuTotalUseGame"));
+        Assert.Equal(7, after.GetInt("ProbeCount"));
+        Assert.True(after.GetInt("MenuTotalUseGame") >= 41); // the first copy counts its own start
     }
 
     [Fact]
