@@ -2,6 +2,7 @@ using System;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scenes;
@@ -34,6 +35,7 @@ public sealed class Engine
         World.Current = World;
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
+        Screen.ResetResolution();
         Input.Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
@@ -42,6 +44,7 @@ public sealed class Engine
         TextMesh.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
+        NetworkLoop.Reset();
         current = this;
     }
 
@@ -79,6 +82,8 @@ public sealed class Engine
         GameTime.FrameCount++;
 
         Input.Input.Apply(input);
+        // Before the frame calls and whatever the time scale, so a resume sent to a paused peer arrives.
+        NetworkLoop.PollAll(realDelta);
 
         World.RunUpdate();
         World.AdvanceTime(scaled);

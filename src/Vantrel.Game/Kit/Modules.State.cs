@@ -34,7 +34,6 @@ public static partial class Modules
     public const string firstMarkName = "YWD";
     public const float rangePutItem = 0.5f;
     public const float firstMoney = 150f;
-    public const float timeRegen = 1f;
     public const int secRebornPerLevel = 3;
     public const int maxLevelGame = 25;
     public const float firstExp = 30f;
@@ -52,6 +51,9 @@ public static partial class Modules
     public const string skill2Default = "";
     public const string skill3Default = "";
     public const string skill4Default = "";
+
+    /// <summary>Seconds of one regeneration tick; descriptions turn per-tick rates into per-second ones with it.</summary>
+    public static float timeRegen = 1f;
 
     // Settings: the settings loader replaces these with what was saved.
     public static float volumeASound = 0.5f;
