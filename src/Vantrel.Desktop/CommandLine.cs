@@ -8,15 +8,24 @@ namespace Vantrel.Desktop;
 public sealed class CommandLine
 {
     public string? Scene { get; private set; }
+
+    /// <summary>A visual test scene to run, or <see cref="ListSamples"/> to print their names.</summary>
+    public string? Sample { get; private set; }
+
+    /// <summary>Given as a scene or sample name, prints the names instead of running.</summary>
+    public const string ListSamples = "list";
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public int Width { get; private set; } = 800;
     public int Height { get; private set; } = 480;
     public bool Headless { get; private set; }
 
-    public const string Usage = "usage: Vantrel [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--headless]";
+    public const string Usage = "usage: Vantrel [--scene NAME | --scene list | --sample NAME | --sample list] [--frames N] [--screenshot FILE.png] [--size WxH] [--headless]";
 
-    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error)
+    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error) =>
+        Parse(args, sceneNames, Array.Empty<string>(), out error);
+
+    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, IReadOnlyCollection<string> sampleNames, out string? error)
     {
         var cl = new CommandLine();
         error = null;
@@ -32,9 +41,15 @@ public sealed class CommandLine
             {
                 case "--scene":
                     string? s = Value();
-                    if (s == null) { error = "--scene needs a scene name. " + Usage; return cl; }
-                    if (!Contains(sceneNames, s)) { error = $"Unknown scene '{s}'. Scenes: {string.Join(", ", sceneNames)}."; return cl; }
+                    if (s == null) { error = "--scene needs a scene name, or 'list'. " + Usage; return cl; }
+                    if (s != ListSamples && !Contains(sceneNames, s)) { error = $"Unknown scene '{s}'. Scenes: {string.Join(", ", sceneNames)}."; return cl; }
                     cl.Scene = s;
+                    break;
+                case "--sample":
+                    string? m = Value();
+                    if (m == null) { error = "--sample needs a sample name, or 'list'. " + Usage; return cl; }
+                    if (m != ListSamples && !Contains(sampleNames, m)) { error = $"Unknown sample '{m}'. Samples: {string.Join(", ", sampleNames)}."; return cl; }
+                    cl.Sample = m;
                     break;
                 case "--frames":
                     string? f = Value();
@@ -62,6 +77,7 @@ public sealed class CommandLine
             }
         }
         if (cl.Headless && cl.Screenshot != null) error = "--screenshot needs a window; drop --headless to take one.";
+        if (cl.Scene != null && cl.Sample != null) error = "--scene and --sample each choose what runs: give one of them.";
         return cl;
     }
 

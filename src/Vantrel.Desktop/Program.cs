@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using Vantrel.Game;
+using Vantrel.Game.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
@@ -12,12 +13,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine cl = CommandLine.Parse(args, SceneNames.All, out string? error);
+        CommandLine cl = CommandLine.Parse(args, SceneNames.All, SampleCatalog.Names, out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (cl.Sample == CommandLine.ListSamples) return SampleRun.List();
+        if (cl.Scene == CommandLine.ListSamples)
+        {
+            // "empty" marks a scene whose page is not built yet: it draws only the clear colour.
+            foreach (string name in SceneNames.All) Console.WriteLine(name + (SceneCatalog.IsBuilt(name) ? "" : " empty"));
+            return 0;
+        }
+        if (cl.Sample != null) return SampleRun.Run(cl, SampleCatalog.Find(cl.Sample)!);
         // Held for the whole run, before anything reads or writes saved data: a second copy on the same folder
         // would otherwise write over this one's progress.
         string folder = DataFolder.Path;

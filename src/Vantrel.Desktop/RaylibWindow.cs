@@ -49,12 +49,20 @@ public sealed class RaylibWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>One frame: read input, run the engine, draw; save the frame as PNG when asked.</summary>
-    public void Run(Engine engine, string? screenshotPath)
+    /// <summary>One frame: read input (or, when <paramref name="scripted"/>, take the engine's scripted input), run
+    /// the engine, draw; save the frame as PNG when asked.</summary>
+    public void Run(Engine engine, string? screenshotPath, bool scripted = false)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ReadInput();
-        engine.Frame(Raylib.GetFrameTime(), input);
+        if (scripted)
+        {
+            engine.FrameScripted(Raylib.GetFrameTime());
+        }
+        else
+        {
+            ReadInput();
+            engine.Frame(Raylib.GetFrameTime(), input);
+        }
         audio.Sync();
 
         Raylib.BeginDrawing();

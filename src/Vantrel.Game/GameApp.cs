@@ -14,6 +14,16 @@ public static class GameApp
         Kit.SaveNoticeBanner.Install();
     }
 
+    /// <summary>Install the game and the visual test scenes, and load the sample as a scene of its own name. Run it
+    /// on a data folder of its own: a sample must never touch a player's saved data.</summary>
+    public static void StartSample(Engine engine, Samples.Sample sample)
+    {
+        Install(engine);
+        Samples.SampleCatalog.RegisterAll(engine.Scenes);
+        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        engine.Scenes.LoadSceneNow(sample.Name);
+    }
+
     /// <summary>Install and load the first scene (or another one by name).</summary>
     public static void Start(Engine engine, string sceneName = SceneNames.Boot)
     {

@@ -4,7 +4,8 @@ using Vantrel.Platform.Scenes;
 
 namespace Vantrel.Game.Scenes;
 
-/// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty.</summary>
+/// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty; the
+/// visual test scenes live apart, in the sample catalogue.</summary>
 public static class SceneCatalog
 {
     static readonly Dictionary<string, Action> builders = new()
@@ -12,12 +13,11 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
-        [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
-        [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
-        [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
-        [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
     };
+
+    /// <summary>True when the scene has its page; false while it still builds empty.</summary>
+    public static bool IsBuilt(string name) => builders.ContainsKey(name);
 
     public static void RegisterAll(SceneManager scenes)
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
@@ -11,7 +12,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Xunit;
 
-namespace Vantrel.Tests.Game.Scenes;
+namespace Vantrel.Tests.Game.Samples;
 
 public sealed class HeroPreviewSceneTests : IDisposable
 {
@@ -30,8 +31,7 @@ public sealed class HeroPreviewSceneTests : IDisposable
         var engine = new Engine();
         Modules.ResetState();
         UnitServices.Reset();
-        GameApp.Install(engine);
-        engine.Scenes.LoadSceneNow(SceneNames.HeroConstruction);
+        GameApp.StartSample(engine, SampleCatalog.Find(SampleCatalog.HeroLineUp)!);
         engine.Step(30);
 
         var players = new List<ClipPlayer>();

@@ -2,13 +2,14 @@ using System;
 using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Xunit;
 using AudioApi = Vantrel.Platform.Audio.Audio;
 
-namespace Vantrel.Tests.Game.Scenes;
+namespace Vantrel.Tests.Game.Samples;
 
 public sealed class MessageBoxSampleTests : IDisposable
 {
@@ -26,7 +27,7 @@ public sealed class MessageBoxSampleTests : IDisposable
     public void The_help_stage_walks_through_both_questions_a_list_an_input_box_and_a_tip_and_starts_again()
     {
         var engine = new Engine();
-        GameApp.Start(engine, SceneNames.HelpPage);
+        GameApp.StartSample(engine, SampleCatalog.Find(SampleCatalog.MessageBoxes)!);
         MessageBox box = GameObject.Find("Page")!.GetComponent<MessageBox>()!;
         var titles = new List<string>();
         bool list = false, input = false, tip = false, dimmedUnderBox = false;

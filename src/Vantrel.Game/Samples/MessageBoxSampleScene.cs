@@ -1,12 +1,13 @@
 using Vantrel.Game.Content;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Scenes;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Samples;
 
-/// <summary>The help stage while the help page is not built: a page with the kit's message box, its fade and a
+/// <summary>A visual test scene of the kit's dialogs: a page with the kit's message box, its fade and a
 /// preloader bar, walking through the dialogs.</summary>
 public static class MessageBoxSampleScene
 {

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
@@ -10,9 +11,9 @@ using Vantrel.Platform.Physics;
 using Vantrel.Platform.Rendering;
 using static Vantrel.Game.Content.ModelKit;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Samples;
 
-/// <summary>The battle scene until the battlefield is authored: flat ground, the houses and a tower of the two
+/// <summary>A visual test scene of many units at once: flat ground, the houses and a tower of the two
 /// teams, six heroes assembled from the catalogue with the computer players' loadouts walking on move orders around
 /// the middle house, and cannon creeps of both teams walking the far field, two hundred walking units in all.</summary>
 public static class UnitFieldScene
