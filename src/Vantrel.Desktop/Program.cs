@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using Vantrel.Game;
 using Vantrel.Game.Scenes;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
 
@@ -11,19 +12,28 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine cl = CommandLine.Parse(args, SceneNames.All, out string? error);
+        CommandLine cl = CommandLine.Parse(args, SceneNames.All, SampleScenes.Names, out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (cl.Bench) return Benchmark.Run(cl);
         return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+    }
+
+    /// <summary>A fresh engine at the given size with the scene or sample of the command line loaded.</summary>
+    internal static Engine Open(CommandLine cl, int width, int height, string? scene, string? sample)
+    {
+        var engine = new Engine(new EngineOptions { Width = width, Height = height });
+        if (sample != null) GameApp.StartSample(engine, sample);
+        else GameApp.Start(engine, scene ?? SceneNames.Boot);
+        return engine;
     }
 
     static int RunHeadless(CommandLine cl)
     {
-        var engine = new Engine(new EngineOptions { Width = cl.Width, Height = cl.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        Engine engine = Open(cl, cl.Width, cl.Height, cl.Scene, cl.Sample);
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;
         var sw = Stopwatch.StartNew();
@@ -36,8 +46,8 @@ public static class Program
     static int RunWindow(CommandLine cl)
     {
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
-        var engine = new Engine(new EngineOptions { Width = window.Width, Height = window.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        window.Scene.Instanced = cl.Renderer != CommandLine.RendererFirst;
+        Engine engine = Open(cl, window.Width, window.Height, cl.Scene, cl.Sample);
         int frame = 0;
         while (!window.ShouldClose && !engine.QuitRequested)
         {

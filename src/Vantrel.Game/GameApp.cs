@@ -21,6 +21,17 @@ public static class GameApp
         engine.Scenes.LoadSceneNow(sceneName);
     }
 
+    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>).</summary>
+    public static void StartSample(Engine engine, string sampleName)
+    {
+        Install(engine);
+        OpenSavedData();
+        if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)
+            throw new System.ArgumentException($"Unknown sample '{sampleName}'.", nameof(sampleName));
+        engine.Scenes.Register(sampleName, build);
+        engine.Scenes.LoadSceneNow(sampleName);
+    }
+
     /// <summary>Reads the saved settings and commits the preferences store, so even a first run leaves a
     /// readable preferences file behind.</summary>
     static void OpenSavedData()

@@ -33,6 +33,7 @@ public sealed class Engine
         Light.ResetAll();
         GroundCircle.ResetAll();
         TextMesh.ResetAll();
+        WorldBar.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
         current = this;
