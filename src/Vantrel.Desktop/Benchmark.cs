@@ -59,7 +59,7 @@ internal static class Benchmark
 
     static double Measure(CommandLine cl, RaylibWindow? window, int w, int h, string? scene, string? sample, string renderer, int frames)
     {
-        Engine engine = Program.Open(cl, window?.Width ?? w, window?.Height ?? h, scene, sample);
+        Engine engine = Program.Open(window?.Width ?? w, window?.Height ?? h, scene, sample);
         var input = new InputSnapshot();
         if (window != null)
         {

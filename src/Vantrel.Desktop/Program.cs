@@ -5,6 +5,7 @@ using Vantrel.Game.Scenes;
 using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Storage;
 
 namespace Vantrel.Desktop;
 
@@ -18,12 +19,20 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        // Held for the whole run, before anything reads or writes saved data: a second copy on the same folder
+        // would otherwise write over this one's progress.
+        string folder = DataFolder.Path;
+        if (DataFolderLock.Acquire(folder) == DataFolderLockState.InUse)
+        {
+            Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+            return 2;
+        }
         if (cl.Bench) return Benchmark.Run(cl);
-        return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+        return cl.Headless ? RunHeadless(cl, folder) : RunWindow(cl);
     }
 
     /// <summary>A fresh engine at the given size with the scene or sample of the command line loaded.</summary>
-    internal static Engine Open(CommandLine cl, int width, int height, string? scene, string? sample)
+    internal static Engine Open(int width, int height, string? scene, string? sample)
     {
         var engine = new Engine(new EngineOptions { Width = width, Height = height });
         if (sample != null) GameApp.StartSample(engine, sample);
@@ -31,9 +40,11 @@ public static class Program
         return engine;
     }
 
-    static int RunHeadless(CommandLine cl)
+    static int RunHeadless(CommandLine cl, string folder)
     {
-        Engine engine = Open(cl, cl.Width, cl.Height, cl.Scene, cl.Sample);
+        Engine engine = Open(cl.Width, cl.Height, cl.Scene, cl.Sample);
+        // Once this line is out, the saved data is open and the folder held.
+        Console.WriteLine($"headless: data folder {folder}");
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;
         var sw = Stopwatch.StartNew();
@@ -47,7 +58,7 @@ public static class Program
     {
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
         window.Scene.Instanced = cl.Renderer != CommandLine.RendererFirst;
-        Engine engine = Open(cl, window.Width, window.Height, cl.Scene, cl.Sample);
+        Engine engine = Open(window.Width, window.Height, cl.Scene, cl.Sample);
         int frame = 0;
         while (!window.ShouldClose && !engine.QuitRequested)
         {

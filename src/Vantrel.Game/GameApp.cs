@@ -11,40 +11,29 @@ public static class GameApp
     {
         Units.GameLayers.Install();
         SceneCatalog.RegisterAll(engine.Scenes);
+        Kit.SaveNoticeBanner.Install();
     }
 
     /// <summary>Install and load the first scene (or another one by name).</summary>
     public static void Start(Engine engine, string sceneName = SceneNames.Boot)
     {
         Install(engine);
-        OpenSavedData();
+        // The first scene's loader reads the settings; a start anywhere else runs the same routine here.
+        if (sceneName != SceneNames.Boot) FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        // Commit the store, so even a first run leaves a readable preferences file behind.
+        Preferences.Save();
         engine.Scenes.LoadSceneNow(sceneName);
     }
 
     /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>).</summary>
     public static void StartSample(Engine engine, string sampleName)
     {
-        Install(engine);
-        OpenSavedData();
         if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)
             throw new System.ArgumentException($"Unknown sample '{sampleName}'.", nameof(sampleName));
+        Install(engine);
+        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        Preferences.Save();
         engine.Scenes.Register(sampleName, build);
         engine.Scenes.LoadSceneNow(sampleName);
-    }
-
-    /// <summary>Reads the saved settings and commits the preferences store, so even a first run leaves a
-    /// readable preferences file behind.</summary>
-    static void OpenSavedData()
-    {
-        Modules.LoadSettingSound();
-        Modules.LoadSettingSpeedLight();
-        Modules.LoadSettingLanguage();
-        Modules.LoadSettingTypeFog();
-        Modules.LoadSettingReduceEffect();
-        Modules.LoadSettingShowHealth();
-        Modules.LoadSettingAllowMove();
-        Modules.LoadSettingOnOffline();
-        Modules.LoadSettingRegionServer();
-        Preferences.Save();
     }
 }

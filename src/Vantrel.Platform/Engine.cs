@@ -2,6 +2,7 @@ using System;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scenes;
@@ -22,11 +23,19 @@ public sealed class Engine
     {
         Options = options ?? new EngineOptions();
         World = new World();
-        World.Current = World;
         Scenes = new SceneManager(World);
         Gui = new GuiSystem();
+        Install();
+    }
+
+    // The static facades a run reads, set for this engine: at its start, and again after the one reset of shared
+    // state while it runs.
+    internal void Install()
+    {
+        World.Current = World;
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
+        Screen.ResetResolution();
         Input.Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
@@ -36,6 +45,7 @@ public sealed class Engine
         WorldBar.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
+        NetworkLoop.Reset();
         current = this;
     }
 
@@ -73,6 +83,8 @@ public sealed class Engine
         GameTime.FrameCount++;
 
         Input.Input.Apply(input);
+        // Before the frame calls and whatever the time scale, so a resume sent to a paused peer arrives.
+        NetworkLoop.PollAll(realDelta);
 
         World.RunUpdate();
         World.AdvanceTime(scaled);
@@ -85,6 +97,7 @@ public sealed class Engine
             GameTime.InFixedStep = true;
             World.RunFixedUpdate();
             GameTime.InFixedStep = false;
+            World.Compact();
             GameTime.FixedStepCount++;
             accumulator -= step;
             steps++;

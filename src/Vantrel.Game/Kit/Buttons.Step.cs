@@ -101,15 +101,6 @@ public sealed partial class Buttons
 
     /// <summary>Call a method by name on every component of the receiver: with the value when the method takes
     /// it, else without an argument. A missing receiver or method does nothing.</summary>
-    static void CallByName(GameObject? receiver, string method, object value)
-    {
-        if (receiver == null || receiver.IsDestroyed) return;
-        var comps = receiver.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            Component c = comps[i];
-            if (c.IsDestroyed) continue;
-            if (!MethodCalls.Call(c, method, value)) MethodCalls.Call(c, method, MethodCalls.NoArgument);
-        }
-    }
+    static void CallByName(GameObject? receiver, string method, object value) =>
+        MethodCalls.Send(receiver, method, value, orWithout: true);
 }

@@ -74,10 +74,9 @@ public static partial class Modules
 
     static void CloseSettingBoards(GameObject page)
     {
-        var boards = new List<Component>();
         foreach (Component c in page.Components)
-            if (!c.IsDestroyed && c is IMovableWidget { WidgetKind: MovableWidgetKind.Board, WidgetName: "InGameBoardSetting" }) boards.Add(c);
-        foreach (Component c in boards) MethodCalls.Call(c, "CloseBoard", MethodCalls.NoArgument);
+            if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Board, WidgetName: "InGameBoardSetting" })
+                MethodCalls.Call(c, "CloseBoard", MethodCalls.NoArgument);
     }
 
     // Hand-over to the computer ------------------------------------------------------------------------------------

@@ -214,10 +214,8 @@ public static partial class Modules
     /// camera following.</summary>
     static void PutAwayPageWidgets(GameObject page)
     {
-        var all = new System.Collections.Generic.List<Component>(page.Components);
-        foreach (Component c in all)
+        foreach (Component c in page.Components)
         {
-            if (c.IsDestroyed) continue;
             if (c is IMovableWidget widget)
             {
                 widget.SaveLocation();

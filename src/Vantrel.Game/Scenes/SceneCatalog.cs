@@ -9,13 +9,14 @@ public static class SceneCatalog
 {
     static readonly Dictionary<string, Action> builders = new()
     {
-        [SceneNames.Boot] = BootScene.Build,
+        [SceneNames.Boot] = BootPageScene.Build,
+        [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
         [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
-        [SceneNames.MapSkarn] = UnitFieldScene.Build,
+        [SceneNames.MapSkarn] = MapSkarnScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
@@ -36,11 +37,8 @@ public sealed class DestroyTimer : Component
                 r.Materials[i] = own;
                 into.Add(own);
             }
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            Transform c = t.GetChild(i);
+        foreach (Transform c in t.Children)
             if (!stop.Contains(c.GameObject.Name)) CollectMaterials(c, stop, into);
-        }
     }
 
     protected override void FixedUpdate()
@@ -57,8 +55,8 @@ public sealed class DestroyTimer : Component
                 setFirst = false;
                 if (effectDestroy != null)
                 {
-                    GameObject made = GameObject.Instantiate(effectDestroy);
-                    made.Transform.Position = Transform.Position;
+                    // The effect stands upright where the object is, whatever way its template was turned.
+                    GameObject.Instantiate(effectDestroy, Transform.Position, Quaternion.Identity);
                 }
             }
             // PERF: a plain loop over the collected list; no allocation per step.

@@ -1,4 +1,7 @@
+using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Skills;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Units;
 
@@ -14,43 +17,69 @@ public interface ISkillNumbers
     float GetNumberSkill(int idSkill, float expHero, string typeNumber);
 }
 
-/// <summary>The remote calls units send to the other peers.</summary>
+/// <summary>The remote calls units send: "Asked" calls go to the host, "Send" calls to the others. A transport
+/// that lacks a call sends nothing.</summary>
 public interface IUnitRemoteCalls
 {
     /// <summary>Tell the others that a shop item now lies on the ground as nameItem.</summary>
     void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate);
+
+    /// <summary>Ask the host to give a unit a shop item ("NULL" for no template or no ground item).</summary>
+    void AskedAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem) { }
+
+    /// <summary>The host gave a unit a shop item; code is the unit's new stat code.</summary>
+    void SendAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, string code) { }
+
+    /// <summary>The host refused a purchase of a slot: 0 no room, 1 not enough gold, 2 count or recipe.</summary>
+    void SendNoEnoughCondition(int indexPlayer, int idCondition) { }
+
+    /// <summary>Ask the host to take item number index from a unit.</summary>
+    void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem) { }
+
+    /// <summary>The host took item number index from a unit, dropped as nameItemDrop ("NULL" when not dropped).</summary>
+    void SendRemoveItemGame(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code) { }
+
+    /// <summary>Ask the host to mount or dismount a hero.</summary>
+    void AskedCreateHorse(string nameCharacter) { }
+
+    /// <summary>The host mounted or dismounted a hero: its collider, the seat offset and its stat code.</summary>
+    void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse) { }
+
+    /// <summary>The host's unit died playing clip codeAnimation and death sound ranIndexAudio.</summary>
+    void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) { }
 }
 
-/// <summary>The services of other subsystems that units call. Each starts as a stand-in that keeps a lone device
-/// playing (host, no skills, no peers); the owning subsystem installs the real one.</summary>
+/// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
+/// start as stand-ins that keep a lone device playing (host, no peers) until the owning subsystem installs the
+/// real one.</summary>
 public static class UnitServices
 {
     public static IMatchAuthority Authority { get; set; } = new LoneHost();
 
-    public static ISkillNumbers Skills { get; set; } = new NoSkills();
+    public static ISkillNumbers Skills { get; set; } = DataSkills.Numbers;
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
-    /// <summary>Put the stand-ins back (tests).</summary>
-    public static void Reset()
-    {
-        Authority = new LoneHost();
-        Skills = new NoSkills();
-        Remote = new NoPeers();
-    }
+    public static IItemBoards Boards { get; set; } = new NoBoards();
+
+    /// <summary>Put the stand-ins back, with every other static holder: the one reset (tests).</summary>
+    public static void Reset() => SharedState.ResetAll();
 
     sealed class LoneHost : IMatchAuthority
     {
         public bool IsHost => true;
     }
 
-    sealed class NoSkills : ISkillNumbers
-    {
-        public float GetNumberSkill(int idSkill, float expHero, string typeNumber) => 0f;
-    }
-
     sealed class NoPeers : IUnitRemoteCalls
     {
         public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) { }
+    }
+
+    sealed class NoBoards : IItemBoards
+    {
+        public void DropShopSelection(ChaController unit) { }
+        public void ShowShopRefusal(IReadOnlyList<string> text) { }
+        public void RefreshInfoBoards(ChaController unit) { }
+        public void DropInfoSelection(ChaController unit) { }
     }
 }

@@ -50,7 +50,8 @@ public sealed class GameObject
     /// <summary>Kept when a scene is loaded. Only root objects are kept; a kept object's children go with it.</summary>
     public bool SurvivesLoads { get; set; }
 
-    public IReadOnlyList<Component> Components => components;
+    /// <summary>The components in order; a removed one stays in its place, reading as destroyed, until compaction.</summary>
+    public ComponentList Components => new(components);
 
     public void SetActive(bool value)
     {
@@ -67,7 +68,8 @@ public sealed class GameObject
         bool now = activeSelf && (p == null || p.GameObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.HoldsChildAt(i)) Transform.GetChild(i).GameObject.RefreshActive();
     }
 
     /// <summary>Add a component. Its creation call runs at once; its start call runs later, after the caller has
@@ -139,6 +141,7 @@ public sealed class GameObject
         if (own != null) return own;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
+            if (!Transform.HoldsChildAt(i)) continue;
             T? found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
@@ -150,7 +153,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
         for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+            if (Transform.HoldsChildAt(i)) Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -180,7 +183,8 @@ public sealed class GameObject
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Destroy the object and its descendants now: they leave every lookup at once and their components
-    /// get their destruction call.</summary>
+    /// get their destruction call, children before parents. The object leaves its parent's list of children at the
+    /// world's compaction (the end of the frame or fixed step), so a walk over the children never shifts.</summary>
     public static void Destroy(GameObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
@@ -195,7 +199,7 @@ public sealed class GameObject
         else obj.World.DestroyLater(obj, delaySeconds);
     }
 
-    /// <summary>Remove one component; it gets its destruction call at once.</summary>
+    /// <summary>Remove one component; it gets its destruction call at once and leaves the object's list at compaction.</summary>
     public static void Destroy(Component? component)
     {
         if (component == null || component.IsDestroyed) return;
@@ -247,7 +251,7 @@ public sealed class GameObject
         return go;
     }
 
-    internal void DetachComponent(Component c) => components.Remove(c);
+    internal void CompactComponents() => components.RemoveAll(static c => c.IsDestroyed);
 
     public override string ToString() => Name;
 }

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Reflection;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Objects;
 
 /// <summary>Calls a component method by name, as scene data and buttons do. Methods are found once per type and
 /// name. A missing object, a missing method or an argument of the wrong kind does nothing and throws nothing.</summary>
+[KeptAcrossResets]
 public static class MethodCalls
 {
     /// <summary>Marks a call made without an argument (distinct from a null argument).</summary>
@@ -15,14 +17,22 @@ public static class MethodCalls
     static readonly object[] noArgs = Array.Empty<object>();
     static readonly object?[] oneArg = new object?[1];
 
-    public static void Send(GameObject? target, string methodName, object? argument)
+    /// <summary>Call the method on every component of the object. With <paramref name="orWithout"/>, a component
+    /// whose method does not take the argument gets the call without it. The components the call began with are
+    /// called in order; one removed (or whose object is destroyed) by an earlier call is skipped, one added is not
+    /// called.</summary>
+    public static void Send(GameObject? target, string methodName, object? argument, bool orWithout = false)
     {
         if (target == null || target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
         var comps = target.components;
-        for (int i = 0; i < comps.Count; i++)
+        // Removals wait for compaction, so indices hold while a call changes the object.
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (!c.IsDestroyed) Call(c, methodName, argument);
+            if (c.IsDestroyed) continue;
+            if (!Call(c, methodName, argument) && orWithout && !ReferenceEquals(argument, NoArgument))
+                Call(c, methodName, NoArgument);
         }
     }
 

@@ -27,12 +27,26 @@ public sealed class Transform
 
     public Transform? Parent => parent;
 
+    /// <summary>Direct children, counting those destroyed or moved away this frame: the list only shrinks at the
+    /// world's compaction, so an index loop that destroys or re-parents every child reaches them all.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>A child by index, as <see cref="ChildCount"/> counts them (a destroyed or moved child stays in its
+    /// place until compaction).</summary>
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>The live list of direct children in order. Do not modify.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The direct children in order. A foreach over it skips children destroyed or moved away, never sees
+    /// children added after it began, and never throws when the walk destroys, adds or re-parents.</summary>
+    public ChildList Children => new(this);
+
+    internal List<Transform> ChildEntries => children;
+
+    /// <summary>False for an entry left behind by a destroyed or re-parented child until compaction.</summary>
+    internal bool HoldsChildAt(int index)
+    {
+        Transform c = children[index];
+        return c.parent == this && !c.GameObject.IsDestroyed;
+    }
 
     public Transform Root
     {
@@ -149,9 +163,10 @@ public sealed class Transform
             worldScale = LossyScale;
         }
 
-        parent?.children.Remove(this);
+        // The old parent's entry goes at compaction, so a walk over its children never shifts.
+        if (parent != null) GameObject.World.NoteStaleChildren(parent);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null && !newParent.children.Contains(this)) newParent.children.Add(this);
         GameObject.OnParentChanged();
 
         if (keepWorldPose)
@@ -175,6 +190,8 @@ public sealed class Transform
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
+    /// <summary>Move within the parent's list at once (unlike removals, this is not deferred: avoid it inside a walk
+    /// over the same parent's children).</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
@@ -196,6 +213,7 @@ public sealed class Transform
             Transform? next = null;
             for (int i = 0; i < current.children.Count; i++)
             {
+                if (!current.HoldsChildAt(i)) continue;
                 Transform c = current.children[i];
                 if (c.GameObject.Name.Length == len && string.CompareOrdinal(c.GameObject.Name, 0, path, start, len) == 0)
                 {
@@ -215,6 +233,7 @@ public sealed class Transform
     {
         for (int i = 0; i < children.Count; i++)
         {
+            if (!HoldsChildAt(i)) continue;
             Transform c = children[i];
             if (c.GameObject.Name == name) return c;
             Transform? found = c.FindDeep(name);
@@ -230,12 +249,22 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
-
-    internal void DetachFromParentSilently()
+    /// <summary>Drop the entries of children destroyed or moved away; the world's compaction calls it.</summary>
+    internal void CompactChildren()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        int kept = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Transform c = children[i];
+            if (c.parent != this) continue;
+            if (c.GameObject.IsDestroyed)
+            {
+                c.parent = null;
+                continue;
+            }
+            children[kept++] = c;
+        }
+        children.RemoveRange(kept, children.Count - kept);
     }
 
     /// <summary>Bumped whenever this transform or one above it changes, so caches (physics, navigation) can tell
@@ -251,7 +280,8 @@ public sealed class Transform
         ChangeCount++;
         if (dirty) return;
         dirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].parent == this) children[i].MarkDirty();
     }
 
     void Refresh()

@@ -4,8 +4,10 @@ using System.Collections.Generic;
 namespace Vantrel.Platform.Objects;
 
 /// <summary>Every live scene object and component of a run, and the life-cycle phases the loop drives.
-/// Structural changes made during a phase (new components, destroyed objects) never disturb the iteration:
-/// new components join at the next phase, destroyed ones are skipped at once and compacted at the end of the frame.</summary>
+/// Structural changes made during a phase never disturb an iteration: new components join at the next phase; a
+/// destroyed object or component reads as gone at once (no more calls, skipped by every lookup), while its removal
+/// from the lists that hold it (its parent's children, its object's components, the phase lists) and the removal of
+/// a re-parented child from its old parent wait for <see cref="Compact"/> at the end of each fixed step and frame.</summary>
 public sealed class World
 {
     static World? current;
@@ -18,7 +20,10 @@ public sealed class World
     readonly List<Component> guiComponents = new();
     readonly List<Component> scratch = new();
     readonly List<(GameObject Obj, float Left)> delayedDestroys = new();
-    readonly List<Component> destroyScratch = new();
+    readonly List<Component> destroyCalls = new();
+    readonly List<Transform> staleParents = new();
+    readonly List<GameObject> staleComponentLists = new();
+    bool runningDestroyCalls;
     int nextInstanceId = 1;
     int nextOrder;
     bool needsCompaction;
@@ -135,37 +140,66 @@ public sealed class World
     internal void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        destroyScratch.Clear();
-        MarkDestroyed(obj, destroyScratch);
-        obj.Transform.DetachFromParentSilently();
+        MarkDestroyed(obj);
+        if (obj.Transform.Parent != null) NoteStaleChildren(obj.Transform.Parent);
         needsCompaction = true;
-        // Collect first, then call: a destruction call that destroys more objects sees a settled tree.
-        var calls = destroyScratch.ToArray();
-        destroyScratch.Clear();
-        foreach (Component c in calls) c.RunDestroy();
+        RunDestroyCalls();
     }
 
-    void MarkDestroyed(GameObject obj, List<Component> calls)
+    // Children are marked and queued before their parent, so destruction calls run children first; every object of
+    // the tree reads as destroyed before the first call runs.
+    void MarkDestroyed(GameObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (Component c in obj.components)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            if (c.IsDestroyed) continue;
-            c.IsDestroyed = true;
-            Timers.RemoveOwner(c);
-            calls.Add(c);
+            GameObject child = t.GetChild(i).GameObject;
+            if (t.HoldsChildAt(i)) MarkDestroyed(child);
         }
-        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Transform.GetChild(i).GameObject, calls);
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++) QueueDestroy(comps[i]);
+    }
+
+    void QueueDestroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        Timers.RemoveOwner(c);
+        destroyCalls.Add(c);
+    }
+
+    // One queue for every destruction call; one asked for inside a destruction call joins the queue and runs after
+    // the calls already waiting, so each runs once and none runs inside another.
+    void RunDestroyCalls()
+    {
+        if (runningDestroyCalls) return;
+        runningDestroyCalls = true;
+        try
+        {
+            // PERF: the queue is reused; destroying allocates nothing.
+            for (int i = 0; i < destroyCalls.Count; i++) destroyCalls[i].RunDestroy();
+        }
+        finally
+        {
+            destroyCalls.Clear();
+            runningDestroyCalls = false;
+        }
     }
 
     internal void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
-        c.IsDestroyed = true;
-        Timers.RemoveOwner(c);
-        c.GameObject.DetachComponent(c);
+        QueueDestroy(c);
+        staleComponentLists.Add(c.GameObject);
         needsCompaction = true;
-        c.RunDestroy();
+        RunDestroyCalls();
+    }
+
+    internal void NoteStaleChildren(Transform parent)
+    {
+        staleParents.Add(parent);
+        needsCompaction = true;
     }
 
     /// <summary>True while a scene load destroys the old scene's objects, so destruction calls can tell a
@@ -232,11 +266,18 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Drop destroyed entries. Runs at the end of each frame.</summary>
+    /// <summary>Apply the structural changes of the frame or step: drop destroyed objects and components from every
+    /// list, and children destroyed or moved away from their old parent's children. The loop runs it after each fixed
+    /// step and at the end of each frame; call it only where nothing is walking the hierarchy.</summary>
     public void Compact()
     {
         if (!needsCompaction) return;
         needsCompaction = false;
+        // PERF: in-place removals over reused lists; nothing is allocated.
+        for (int i = 0; i < staleParents.Count; i++) staleParents[i].CompactChildren();
+        staleParents.Clear();
+        for (int i = 0; i < staleComponentLists.Count; i++) staleComponentLists[i].CompactComponents();
+        staleComponentLists.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
         pendingStart.RemoveAll(static c => c.IsDestroyed);

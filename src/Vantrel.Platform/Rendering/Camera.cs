@@ -61,10 +61,15 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>A fixed width-to-height ratio for the projection, whatever the viewport's shape; null follows the
+    /// viewport.</summary>
+    public float? AspectOverride { get; set; }
+
     public float Aspect
     {
         get
         {
+            if (AspectOverride is float fixedAspect && fixedAspect > 0f) return fixedAspect;
             Rect p = PixelRect;
             return p.height <= 0 ? 1f : p.width / p.height;
         }

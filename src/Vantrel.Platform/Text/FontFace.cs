@@ -81,4 +81,26 @@ public sealed class FontFace
     public float Descent(int pixelSize) => descent * StbTrueType.stbtt_ScaleForPixelHeight(info, pixelSize);
 
     public float LineGap(int pixelSize) => lineGap * StbTrueType.stbtt_ScaleForPixelHeight(info, pixelSize);
+
+    /// <summary>The coverage bitmap (0 to 255, row by row from the top) of one glyph at a pixel size, with the offset
+    /// of its top-left corner from the pen on the baseline; an empty bitmap for a blank glyph. For generated pictures
+    /// that carry text, drawn without a window.</summary>
+    public byte[] GlyphCoverage(int codepoint, int pixelSize, out int width, out int height, out int offsetX, out int offsetY)
+    {
+        unsafe
+        {
+            float scale = StbTrueType.stbtt_ScaleForPixelHeight(info, pixelSize);
+            int w, h, ox, oy;
+            byte* bitmap = StbTrueType.stbtt_GetCodepointBitmap(info, scale, scale, codepoint, &w, &h, &ox, &oy);
+            width = w;
+            height = h;
+            offsetX = ox;
+            offsetY = oy;
+            if (bitmap == null || w <= 0 || h <= 0) return Array.Empty<byte>();
+            var copy = new byte[w * h];
+            for (int i = 0; i < copy.Length; i++) copy[i] = bitmap[i];
+            StbTrueType.stbtt_FreeBitmap(bitmap, null);
+            return copy;
+        }
+    }
 }

@@ -119,7 +119,8 @@ internal sealed class CanvasPass
         }
         if (view != null) PushClip(screen);
         Transform t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, position, scale, k, false);
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.HoldsChildAt(i)) Visit(t.GetChild(i).GameObject, position, scale, k, false);
         if (view != null) PopClip();
     }
 
@@ -170,7 +171,7 @@ internal sealed class CanvasPass
     {
         for (Transform? t = hit.Transform; t != null; t = t.Parent)
         {
-            IReadOnlyList<Component> cs = t.GameObject.Components;
+            ComponentList cs = t.GameObject.Components;
             for (int i = 0; i < cs.Count; i++)
             {
                 Component c = cs[i];

@@ -1,0 +1,111 @@
+using System.Collections.Generic;
+using Vantrel.Game.Content;
+using Vantrel.Game.Scenes;
+using Vantrel.Platform.Audio;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
+using Vantrel.Platform.Objects;
+using Vantrel.Platform.Rendering;
+using PInput = Vantrel.Platform.Input.Input;
+using SceneLoader = Vantrel.Platform.Scenes.Scenes;
+
+namespace Vantrel.Game.FrontEnd;
+
+/// <summary>The page of the logo scene: the maker's mark as a frame animation with timed sounds, counted in fixed
+/// steps. A tap skips it; either way the page fades out and opens the menu.</summary>
+public sealed class TrademarkPlay : Component
+{
+    /// <summary>Where the frames are drawn, in the design space until start, then in screen pixels.</summary>
+    public Rect location;
+    public int timeStart;
+    public int timeMore = 100;
+    public int runSpeed = 2;
+    public string linkLevel = SceneNames.Menu;
+    public string pathImage = ResourceTextures.LogoPath;
+    public List<Texture2D> listImage = new();
+    public List<AudioAndTime> listAudio = new();
+    public int runTime;
+    public int totalTime = 1;
+    public bool bRun;
+    public int index;
+    public bool activeClick;
+
+    protected override void Start()
+    {
+        location = Modules.SetPercentageRect(location);
+        if (pathImage.Length > 0) listImage.AddRange(ResourceTextures.LoadAll(pathImage));
+        if (listImage.Count == 0)
+        {
+            SceneLoader.LoadScene(linkLevel);
+            return;
+        }
+        runTime = 0;
+        totalTime = timeStart + timeMore + listImage.Count * runSpeed;
+        bRun = true;
+    }
+
+    /// <summary>Start leaving: the closing fade, once the page's own fade is done.</summary>
+    public void ChangeLevel()
+    {
+        if (!Modules.EffectPageIsDone(Transform)) return;
+        Modules.EffectClosePage(Transform);
+        activeClick = true;
+    }
+
+    protected override void Update()
+    {
+        if (!activeClick && bRun && (PInput.GetMouseButtonDown(0) || TouchBegan())) ChangeLevel();
+    }
+
+    static bool TouchBegan()
+    {
+        for (int i = 0; i < PInput.TouchCount; i++)
+            if (PInput.GetTouch(i).Phase == Vantrel.Platform.Input.TouchPhase.Began) return true;
+        return false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (activeClick && Modules.EffectPageIsDone(Transform))
+        {
+            activeClick = false;
+            bRun = false;
+            runTime = 0;
+            SceneLoader.LoadScene(linkLevel);
+            return;
+        }
+        if (!bRun) return;
+        for (int i = 0; i < listAudio.Count; i++)
+        {
+            AudioAndTime a = listAudio[i];
+            if (timeStart + a.timePlay * runSpeed == runTime && a.audioPlay != null)
+                Audio.PlayClipAtPoint(a.audioPlay, Transform.Position, Modules.volumeASound);
+        }
+        int frames = listImage.Count;
+        int framesEnd = timeStart + frames * runSpeed;
+        if (runTime < timeStart)
+        {
+            // Frame 0 waits for the start; the counter runs on meanwhile, or the logo would never begin.
+            index = 0;
+        }
+        else if (runTime < framesEnd)
+        {
+            index = (runTime - timeStart) / runSpeed;
+        }
+        else if (runTime < totalTime)
+        {
+            index = frames - 1;
+        }
+        else
+        {
+            ChangeLevel();
+        }
+        runTime++;
+    }
+
+    protected override void OnGUI()
+    {
+        if (!bRun || index < 0 || index >= listImage.Count) return;
+        GUI.DrawTexture(location, listImage[index]);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Vantrel.Platform.Network;
+
+/// <summary>The first byte of every frame.</summary>
+internal enum FrameKind : byte
+{
+    Call = 1,
+    Instantiate = 2,
+    DestroyView = 3,
+    Welcome = 4,
+    ViewStates = 5,
+}

@@ -1,0 +1,224 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using LiteNetLib;
+using Vantrel.Platform.Core;
+
+namespace Vantrel.Platform.Network;
+
+// Remote calls: frame Call = kind, target, flags (1: from the server), sender address, call number, arguments.
+public sealed partial class LanNetwork
+{
+    readonly List<byte[]> buffered = new();
+
+    /// <summary>Send a call of the table to <paramref name="target"/>. On the sender, All and AllBuffered run at
+    /// once, as does Server on the server. False (nothing sent) when this peer is not connected, the call is not
+    /// in the table or the arguments do not fit its types.</summary>
+    public bool Send(string name, CallTarget target, params object?[] args)
+    {
+        if (state != State.Server && state != State.Client) return false;
+        if (!calls.TryGetId(name, out int id) || !TryNormalise(id, args))
+        {
+            Log.Info($"network: '{name}' is not a call of the table with these arguments; nothing sent.");
+            return false;
+        }
+        bool onServer = state == State.Server;
+        writer.Reset();
+        writer.PutByte((byte)FrameKind.Call);
+        writer.PutByte((byte)target);
+        writer.PutByte(onServer ? (byte)1 : (byte)0);
+        writer.PutString(onServer ? OwnAddress : "");
+        writer.PutUShort((ushort)id);
+        WriteArgs(writer, id, args);
+        byte[] frame = writer.Buffer;
+        int length = writer.Length;
+
+        if (onServer)
+        {
+            if (target == CallTarget.AllBuffered) Keep(frame, length);
+            if (target != CallTarget.Server) SendToClients(frame, length, null);
+        }
+        else server?.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+
+        bool runHere = target == CallTarget.All || target == CallTarget.AllBuffered || (onServer && target == CallTarget.Server);
+        if (runHere) CallReceived?.Invoke(new RemoteCall(name, (object?[])args.Clone(), OwnAddress, onServer));
+        return true;
+    }
+
+    void ReceiveFrame(NetPeer from, byte[] data, int length)
+    {
+        reader.SetSource(data, 0, length);
+        try
+        {
+            var kind = (FrameKind)reader.GetByte();
+            bool fromServer = state == State.Client || state == State.Connecting;
+            switch (kind)
+            {
+                case FrameKind.Welcome when fromServer && state == State.Connecting:
+                    string me = reader.GetString();
+                    int colon = me.LastIndexOf(':');
+                    OwnIp = colon > 0 ? me[..colon] : me;
+                    OwnPort = colon > 0 && int.TryParse(me.AsSpan(colon + 1), out int p) ? p : 0;
+                    state = State.Client;
+                    Connected?.Invoke();
+                    break;
+                case FrameKind.Call when fromServer:
+                    ReceiveCallFromServer();
+                    break;
+                case FrameKind.Call when state == State.Server:
+                    ReceiveCallFromClient(from, data, length);
+                    break;
+                case FrameKind.Instantiate:
+                    ReceiveInstantiate(from, fromServer);
+                    break;
+                case FrameKind.DestroyView:
+                    ReceiveDestroy(from, fromServer, data, length);
+                    break;
+                case FrameKind.ViewStates:
+                    ReceiveViewStates(from, fromServer, data, length);
+                    break;
+            }
+        }
+        catch (FormatException)
+        {
+            // A malformed frame is dropped; the connection goes on.
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+        }
+    }
+
+    void ReceiveCallFromServer()
+    {
+        reader.GetByte(); // the target: the server already routed it
+        bool fromServerItself = (reader.GetByte() & 1) != 0;
+        string sender = reader.GetString();
+        int id = reader.GetUShort();
+        if (id >= calls.Count) return;
+        object?[] args = ReadArgs(id);
+        CallReceived?.Invoke(new RemoteCall(calls.NameOf(id), args, sender, fromServerItself));
+    }
+
+    void ReceiveCallFromClient(NetPeer from, byte[] data, int length)
+    {
+        var target = (CallTarget)reader.GetByte();
+        if (target < CallTarget.Server || target > CallTarget.AllBuffered) return;
+        reader.GetByte();
+        reader.GetString(); // a client's own claim of who it is counts for nothing: the server stamps it
+        int id = reader.GetUShort();
+        if (id >= calls.Count) return;
+        int argsStart = reader.Position;
+        object?[] args = ReadArgs(id);
+        if (reader.Available != 0) return;
+        string sender = addresses.TryGetValue(from, out string? a) ? a : "";
+        if (sender.Length == 0) return;
+
+        if (target != CallTarget.Server)
+        {
+            relay.Reset();
+            relay.PutByte((byte)FrameKind.Call);
+            relay.PutByte((byte)target);
+            relay.PutByte(0);
+            relay.PutString(sender);
+            relay.PutUShort((ushort)id);
+            relay.PutBytes(data.AsSpan(argsStart, length - argsStart));
+            if (target == CallTarget.AllBuffered) Keep(relay.Buffer, relay.Length);
+            SendToClients(relay.Buffer, relay.Length, from);
+        }
+        CallReceived?.Invoke(new RemoteCall(calls.NameOf(id), args, sender, false));
+    }
+
+    void SendToClients(byte[] frame, int length, NetPeer? except)
+    {
+        for (int i = 0; i < clients.Count; i++)
+        {
+            NetPeer p = clients[i];
+            if (p != except) p.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        }
+    }
+
+    void Keep(byte[] frame, int length)
+    {
+        buffered.Add(frame.AsSpan(0, length).ToArray());
+        while (buffered.Count > Math.Max(0, BufferCap)) buffered.RemoveAt(0);
+    }
+
+    void ReplayBuffered(NetPeer peer)
+    {
+        foreach (byte[] frame in buffered) peer.Send(frame, 0, frame.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+    }
+
+    bool TryNormalise(int id, object?[] args)
+    {
+        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
+        if (args.Length != types.Count) return false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            object? a = args[i];
+            switch (types[i])
+            {
+                case NetArgType.String:
+                    if (a is not (string or null)) return false;
+                    args[i] = a ?? "";
+                    break;
+                case NetArgType.Int:
+                case NetArgType.ViewId:
+                    if (a is not int) return false;
+                    break;
+                case NetArgType.Float:
+                    if (a is int n) args[i] = (float)n;
+                    else if (a is double d) args[i] = (float)d;
+                    else if (a is not float) return false;
+                    break;
+                case NetArgType.Bool:
+                    if (a is not bool) return false;
+                    break;
+                case NetArgType.Vector:
+                    if (a is not Vector3) return false;
+                    break;
+                case NetArgType.Rotation:
+                    if (a is not Quaternion) return false;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    void WriteArgs(FrameWriter w, int id, object?[] args)
+    {
+        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (types[i])
+            {
+                case NetArgType.String: w.PutString((string?)args[i]); break;
+                case NetArgType.Int:
+                case NetArgType.ViewId: w.PutInt((int)args[i]!); break;
+                case NetArgType.Float: w.PutFloat((float)args[i]!); break;
+                case NetArgType.Bool: w.PutBool((bool)args[i]!); break;
+                case NetArgType.Vector: w.PutVector((Vector3)args[i]!); break;
+                case NetArgType.Rotation: w.PutRotation((Quaternion)args[i]!); break;
+            }
+        }
+    }
+
+    object?[] ReadArgs(int id)
+    {
+        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
+        var args = new object?[types.Count];
+        for (int i = 0; i < args.Length; i++)
+        {
+            args[i] = types[i] switch
+            {
+                NetArgType.String => reader.GetString(),
+                NetArgType.Int or NetArgType.ViewId => reader.GetInt(),
+                NetArgType.Float => reader.GetFloat(),
+                NetArgType.Bool => reader.GetBool(),
+                NetArgType.Vector => reader.GetVector(),
+                NetArgType.Rotation => reader.GetRotation(),
+                _ => throw new FormatException("Unknown argument type."),
+            };
+        }
+        return args;
+    }
+}

@@ -1,0 +1,207 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using LiteNetLib;
+using Vantrel.Platform.Objects;
+
+namespace Vantrel.Platform.Network;
+
+// Network-instantiated objects. Instantiate = kind, owner address, template name, view id, position, rotation;
+// DestroyView = kind, view id; ViewStates = kind, then (view id, byte count, state) per view, on the sequenced
+// channel, split to fit one datagram.
+public sealed partial class LanNetwork
+{
+    readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    readonly Dictionary<int, NetView> views = new();
+    readonly List<NetView> ownViews = new();
+    readonly FrameWriter states = new();
+    readonly FrameWriter entry = new();
+    readonly ViewStream stream = new();
+    readonly FrameReader inner = new();
+    int nextViewId = 1;
+    float sendClock;
+
+    /// <summary>View states sent per second by their owner.</summary>
+    public float SendRate { get; set; } = 15f;
+
+    /// <summary>Make a template instantiable by name on every peer; register the same on all of them.</summary>
+    public void RegisterTemplate(Template template) => templates[template.Name] = template;
+
+    /// <summary>Instantiate a registered template on every peer. On the server the object exists at once with a new
+    /// view id (ids are never reused); a client asks the server and gets its object back, with the id, through
+    /// <see cref="ViewInstantiated"/>. Null on a client, or when the template is unknown or nobody is connected.</summary>
+    public NetView? Instantiate(string templateName, Vector3 position, Quaternion rotation)
+    {
+        if (!templates.ContainsKey(templateName)) return null;
+        if (state == State.Client)
+        {
+            WriteInstantiate(writer, "", templateName, 0, position, rotation);
+            server?.Send(writer.Buffer, 0, writer.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+            return null;
+        }
+        if (state != State.Server) return null;
+        int id = nextViewId++;
+        NetView view = Build(templateName, id, OwnAddress, true, position, rotation);
+        WriteInstantiate(writer, OwnAddress, templateName, id, position, rotation);
+        SendToClients(writer.Buffer, writer.Length, null);
+        return view;
+    }
+
+    public NetView? FindView(int viewId) => views.TryGetValue(viewId, out NetView? v) && !v.IsDestroyed ? v : null;
+
+    NetView Build(string templateName, int id, string owner, bool mine, Vector3 position, Quaternion rotation)
+    {
+        GameObject go = GameObject.Instantiate(templates[templateName], position, rotation);
+        NetView view = go.GetComponent<NetView>() ?? go.AddComponent<NetView>();
+        view.ViewId = id;
+        view.Owner = owner;
+        view.IsMine = mine;
+        view.TemplateName = templateName;
+        view.Network = this;
+        views[id] = view;
+        if (mine) ownViews.Add(view);
+        ViewInstantiated?.Invoke(view);
+        return view;
+    }
+
+    static void WriteInstantiate(FrameWriter w, string owner, string templateName, int id, Vector3 position, Quaternion rotation)
+    {
+        w.Reset();
+        w.PutByte((byte)FrameKind.Instantiate);
+        w.PutString(owner);
+        w.PutString(templateName);
+        w.PutInt(id);
+        w.PutVector(position);
+        w.PutRotation(rotation);
+    }
+
+    void ReceiveInstantiate(NetPeer from, bool fromServer)
+    {
+        string owner = reader.GetString();
+        string templateName = reader.GetString();
+        int id = reader.GetInt();
+        Vector3 position = reader.GetVector();
+        Quaternion rotation = reader.GetRotation();
+        if (!templates.ContainsKey(templateName)) return;
+        if (fromServer)
+        {
+            if (id <= 0 || views.ContainsKey(id)) return;
+            Build(templateName, id, owner, owner == OwnAddress, position, rotation);
+            return;
+        }
+        if (state != State.Server || !addresses.TryGetValue(from, out string? requester)) return;
+        int given = nextViewId++;
+        Build(templateName, given, requester, false, position, rotation);
+        WriteInstantiate(writer, requester, templateName, given, position, rotation);
+        SendToClients(writer.Buffer, writer.Length, null);
+    }
+
+    void ReceiveDestroy(NetPeer from, bool fromServer, byte[] data, int length)
+    {
+        int id = reader.GetInt();
+        if (!views.TryGetValue(id, out NetView? view)) return;
+        if (!fromServer)
+        {
+            if (!addresses.TryGetValue(from, out string? a) || a != view.Owner) return;
+            SendToClients(data, length, from);
+        }
+        views.Remove(id);
+        view.Network = null;
+        GameObject.Destroy(view.GameObject);
+    }
+
+    /// <summary>A view's object was destroyed here: the owner tells the others.</summary>
+    internal void ViewGone(NetView view)
+    {
+        if (views.TryGetValue(view.ViewId, out NetView? known) && known == view) views.Remove(view.ViewId);
+        ownViews.Remove(view);
+        if (!view.IsMine || (state != State.Server && state != State.Client)) return;
+        writer.Reset();
+        writer.PutByte((byte)FrameKind.DestroyView);
+        writer.PutInt(view.ViewId);
+        if (state == State.Server) SendToClients(writer.Buffer, writer.Length, null);
+        else server?.Send(writer.Buffer, 0, writer.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+    }
+
+    void ClearViews()
+    {
+        foreach (NetView v in views.Values) v.Network = null;
+        views.Clear();
+        ownViews.Clear();
+    }
+
+    void SendViewStates(float realDelta)
+    {
+        if (ownViews.Count == 0 || SendRate <= 0f) return;
+        if (state == State.Server && clients.Count == 0) return;
+        sendClock += realDelta;
+        if (sendClock < 1f / SendRate) return;
+        sendClock = 0f;
+        int limit = 1100; // stays under one datagram on any link
+        states.Reset();
+        states.PutByte((byte)FrameKind.ViewStates);
+        stream.Reader = null;
+        for (int i = 0; i < ownViews.Count; i++)
+        {
+            NetView v = ownViews[i];
+            if (v.IsDestroyed) continue;
+            entry.Reset();
+            stream.Writer = entry;
+            v.Serialize(stream);
+            stream.Writer = null;
+            if (entry.Length == 0 || entry.Length > limit) continue;
+            if (states.Length + 6 + entry.Length > limit) FlushStates();
+            states.PutInt(v.ViewId);
+            states.PutUShort((ushort)entry.Length);
+            states.PutBytes(entry.Buffer.AsSpan(0, entry.Length));
+        }
+        FlushStates();
+    }
+
+    void FlushStates()
+    {
+        if (states.Length > 1)
+        {
+            if (state == State.Server)
+                for (int i = 0; i < clients.Count; i++) clients[i].Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+            else server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+        }
+        states.Reset();
+        states.PutByte((byte)FrameKind.ViewStates);
+    }
+
+    void ReceiveViewStates(NetPeer from, bool fromServer, byte[] data, int length)
+    {
+        string? sender = null;
+        if (!fromServer && !addresses.TryGetValue(from, out sender)) return;
+        bool allTheirs = true;
+        stream.Writer = null;
+        while (reader.Available > 0)
+        {
+            int id = reader.GetInt();
+            int count = reader.GetUShort();
+            int start = reader.Position;
+            if (count > reader.Available) return;
+            if (views.TryGetValue(id, out NetView? v) && !v.IsMine && (fromServer || v.Owner == sender))
+            {
+                // PERF: one reader reused for every view entry.
+                inner.SetSource(data, start, count);
+                stream.Reader = inner;
+                try
+                {
+                    v.Serialize(stream);
+                }
+                catch (FormatException)
+                {
+                }
+                stream.Reader = null;
+            }
+            else allTheirs = false;
+            reader.SetSource(data, start + count, length - start - count);
+        }
+        // A client's own views go on to the other clients.
+        if (!fromServer && allTheirs)
+            for (int i = 0; i < clients.Count; i++)
+                if (clients[i] != from) clients[i].Send(data, 0, length, StreamChannel, DeliveryMethod.Sequenced);
+    }
+}

@@ -1,0 +1,258 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
+using Xunit;
+
+namespace Vantrel.Tests.Platform.Network;
+
+public class LanNetworkTests
+{
+    [Theory]
+    // sender, target, who runs it (S server, A the first client, B the second)
+    [InlineData("S", CallTarget.Server, "S")]
+    [InlineData("S", CallTarget.Others, "AB")]
+    [InlineData("S", CallTarget.All, "SAB")]
+    [InlineData("S", CallTarget.AllBuffered, "SAB")]
+    [InlineData("A", CallTarget.Server, "S")]
+    [InlineData("A", CallTarget.Others, "SB")]
+    [InlineData("A", CallTarget.All, "SAB")]
+    [InlineData("A", CallTarget.AllBuffered, "SAB")]
+    public void A_call_reaches_exactly_its_targets_once(string from, CallTarget target, string expected)
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var b = lan.Client(s);
+        var sender = from == "S" ? s : a;
+
+        Assert.True(sender.Net.Send("Hello", target, "hi", 7));
+        lan.Until(() => expected.All(p => (p == 'S' ? s : p == 'A' ? a : b).Calls.Count > 0));
+        lan.Settle();
+
+        string got = (s.Calls.Count > 0 ? "S" : "") + (a.Calls.Count > 0 ? "A" : "") + (b.Calls.Count > 0 ? "B" : "");
+        Assert.Equal(expected, got);
+        foreach (var p in new[] { s, a, b }.Where(p => p.Calls.Count > 0))
+        {
+            Assert.Equal("Hello(hi,7)", Assert.Single(p.Calls).Name + "(" + string.Join(",", p.Calls[0].Args) + ")");
+            Assert.Equal(sender.Net.OwnAddress, p.Calls[0].Sender);
+            Assert.Equal(from == "S", p.Calls[0].SenderIsServer);
+        }
+    }
+
+    [Fact]
+    public void A_relayed_call_carries_the_address_the_server_sees_and_every_type_arrives_whole()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var b = lan.Client(s);
+        Assert.StartsWith("127.0.0.1:", a.Net.OwnAddress);
+        Assert.Contains("joined " + a.Net.OwnAddress, s.Reports);
+
+        var q = Quaternion.CreateFromYawPitchRoll(0.5f, 0.25f, 0f);
+        a.Net.Send("Point", CallTarget.Others, new Vector3(1.5f, -2f, 3.25f), q, 2, true);
+        lan.Until(() => b.Calls.Count == 1 && s.Calls.Count == 1);
+
+        RemoteCall got = b.Calls[0];
+        Assert.Equal(a.Net.OwnAddress, got.Sender);
+        Assert.False(got.SenderIsServer);
+        Assert.Equal(new Vector3(1.5f, -2f, 3.25f), got.Args[0]);
+        Assert.Equal(q, got.Args[1]);
+        Assert.Equal(2f, got.Args[2]); // an int handed to a float argument travels as a float
+        Assert.Equal(true, got.Args[3]);
+    }
+
+    [Theory]
+    [InlineData("Nobody", new object[] { })]
+    [InlineData("Hello", new object[] { "too few" })]
+    [InlineData("Hello", new object[] { 3, 3 })]
+    public void A_call_outside_the_table_or_with_wrong_arguments_sends_nothing(string name, object[] args)
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        Assert.False(s.Net.Send(name, CallTarget.All, args));
+        lan.Settle();
+        Assert.Empty(s.Calls);
+        Assert.Empty(a.Calls);
+    }
+
+    [Fact]
+    public void Calls_and_instantiations_of_one_sender_arrive_in_the_order_sent()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var found = new List<bool>();
+        a.Net.CallReceived += c =>
+        {
+            if (c.Name == "Bind") found.Add(a.Net.FindView((int)c.Args[0]!) != null);
+        };
+
+        var ids = new List<int>();
+        for (int i = 0; i < 20; i++)
+        {
+            NetView? v = s.Net.Instantiate("Proxy", new Vector3(i, 0, 0), Quaternion.Identity);
+            Assert.NotNull(v);
+            ids.Add(v!.ViewId);
+            s.Net.Send("Bind", CallTarget.Others, v.ViewId);
+        }
+        lan.Until(() => found.Count == 20);
+
+        Assert.All(found, Assert.True);
+        Assert.Equal(ids.Distinct().Count(), ids.Count);
+        Assert.Equal(ids, a.Views.Select(v => v.ViewId));
+        Assert.Equal(new Vector3(19, 0, 0), a.Net.FindView(ids[19])!.Transform.Position);
+    }
+
+    [Fact]
+    public void View_ids_are_never_reused_and_a_destroyed_view_goes_on_every_peer()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        NetView first = s.Net.Instantiate("Proxy", Vector3.Zero, Quaternion.Identity)!;
+        lan.Until(() => a.Views.Count == 1);
+        GameObject.Destroy(first.GameObject);
+        lan.Until(() => a.Net.FindView(first.ViewId) == null);
+        NetView second = s.Net.Instantiate("Proxy", Vector3.Zero, Quaternion.Identity)!;
+        Assert.True(second.ViewId > first.ViewId);
+        Assert.Null(s.Net.FindView(first.ViewId));
+    }
+
+    [Fact]
+    public void The_owner_streams_a_view_and_the_others_read_it_back()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        foreach (var p in lan.All)
+            p.Net.RegisterTemplate(new Template("Walker", () =>
+            {
+                var go = new GameObject("Walker");
+                go.AddComponent<StreamedPoint>();
+                return go;
+            }));
+        NetView view = s.Net.Instantiate("Walker", Vector3.Zero, Quaternion.Identity)!;
+        view.GetComponent<StreamedPoint>()!.Point = new Vector3(4, 5, 6);
+        lan.Until(() => a.Views.Count == 1 && a.Views[0].GetComponent<StreamedPoint>()!.Point == new Vector3(4, 5, 6));
+        Assert.False(a.Views[0].IsMine);
+        Assert.True(view.IsMine);
+    }
+
+    [Fact]
+    public void A_client_that_connects_later_gets_the_buffered_calls_in_order_and_no_others()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        s.Net.BufferCap = 3;
+        for (int i = 0; i < 5; i++) s.Net.Send("Hello", CallTarget.AllBuffered, "server", i);
+        a.Net.Send("Hello", CallTarget.AllBuffered, "client", 9);
+        s.Net.Send("Hello", CallTarget.All, "not kept", 0);
+        lan.Until(() => a.Calls.Count == 7);
+
+        var late = lan.Client(s);
+        lan.Until(() => late.Calls.Count == 3);
+        lan.Settle();
+        // The cap keeps the newest three, the client's relayed line among them.
+        Assert.Equal(new[] { "Hello(server,3)", "Hello(server,4)", "Hello(client,9)" }, Enumerable.Range(0, late.Calls.Count).Select(late.Seen));
+        Assert.Equal(a.Net.OwnAddress, late.Calls[2].Sender);
+    }
+
+    [Fact]
+    public void A_graceful_close_delivers_what_was_queued_then_ends_the_connection_on_both_sides()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        for (int i = 0; i < 200; i++) s.Net.Send("Hello", CallTarget.Others, new string('x', 200), i);
+        s.Net.Disconnect();
+        lan.Until(() => s.Reports.Contains("ended") && a.Reports.Contains("ended"));
+
+        Assert.Equal(200, a.Calls.Count);
+        Assert.Equal(Enumerable.Range(0, 200), a.Calls.Select(c => (int)c.Args[1]!));
+        Assert.False(s.Net.IsRunning);
+        Assert.False(a.Net.IsRunning);
+    }
+
+    [Fact]
+    public void Clients_lost_in_one_poll_are_all_uncounted_before_the_first_report_runs()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var b = lan.Client(s);
+        var c = lan.Client(s);
+        Assert.Equal(3, s.Net.ConnectionCount);
+
+        a.Net.Shutdown();
+        b.Net.Shutdown();
+        // The server does not poll while both go, so their losses come in one poll.
+        System.Threading.Thread.Sleep(300);
+        lan.Until(() => s.Reports.Count(r => r.StartsWith("left ", StringComparison.Ordinal)) == 2);
+
+        Assert.Equal(1, s.Net.ConnectionCount);
+        Assert.All(s.Reports.Where(r => r.StartsWith("left ", StringComparison.Ordinal)), r => Assert.EndsWith("count 1", r));
+        var left = new List<string>();
+        s.Net.GetConnections(left);
+        Assert.Equal(new[] { c.Net.OwnAddress }, left);
+    }
+
+    [Fact]
+    public void A_peer_with_another_call_table_is_refused_with_the_servers_game_version()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var other = LanPeers.Table();
+        other.Register("Extra", NetArgType.Int);
+        var a = lan.Add(other, "2.2.0.0");
+        a.Net.Connect("127.0.0.1", s.Net.OwnPort);
+        lan.Until(() => a.Reports.Count > 0);
+        Assert.Equal("failed OtherVersion 2.3.0.0", Assert.Single(a.Reports));
+        Assert.Equal(0, s.Net.ConnectionCount);
+    }
+
+    [Fact]
+    public void A_server_for_one_client_refuses_the_second()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server(maxClients: 1);
+        var a = lan.Client(s);
+        var b = lan.Add();
+        b.Net.Connect("127.0.0.1", s.Net.OwnPort);
+        lan.Until(() => b.Reports.Count > 0);
+        Assert.StartsWith("failed Full", Assert.Single(b.Reports));
+        Assert.True(a.Net.IsClient);
+    }
+
+    [Fact]
+    public void Connecting_where_no_server_listens_fails_within_the_timeout()
+    {
+        using var lan = new LanPeers();
+        var a = lan.Add();
+        a.Net.ConnectTimeout = 0.3f;
+        var probe = new System.Net.Sockets.UdpClient(0);
+        int port = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        probe.Dispose();
+        Assert.True(a.Net.Connect("127.0.0.1", port));
+        lan.Until(() => a.Reports.Count > 0);
+        Assert.StartsWith("failed ", Assert.Single(a.Reports));
+        Assert.False(a.Net.IsRunning);
+    }
+
+    [Fact]
+    public void The_server_reports_its_start_at_the_next_poll_and_a_taken_port_is_refused()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        Assert.Empty(s.Reports);
+        lan.PollAll();
+        Assert.Equal(new[] { "started" }, s.Reports);
+        var second = lan.Add();
+        Assert.False(second.Net.StartServer(2, s.Net.OwnPort));
+    }
+}
