@@ -68,6 +68,46 @@ public sealed class PreferencesFailureTests : IDisposable
         Assert.Equal("9000", Preferences.GetString("ModuleMoneyTotal"));
     }
 
+    sealed class RecordingDisk : StoreDisk
+    {
+        public readonly List<string> Steps = new();
+
+        public override Stream CreateTemp(string path)
+        {
+            Steps.Add("create " + Path.GetFileName(path));
+            return base.CreateTemp(path);
+        }
+
+        public override void FlushToDisk(Stream stream)
+        {
+            Steps.Add("flush file");
+            base.FlushToDisk(stream);
+        }
+
+        public override void Replace(string temp, string target)
+        {
+            Steps.Add("rename");
+            base.Replace(temp, target);
+        }
+
+        public override void FlushFolder(string path)
+        {
+            Steps.Add("flush folder " + path);
+            base.FlushFolder(path);
+        }
+    }
+
+    [Fact]
+    public void A_save_reaches_the_disk_before_its_rename_and_the_rename_is_synced_after()
+    {
+        var disk = new RecordingDisk();
+        Preferences.Store.Disk = disk;
+        Preferences.SetString("a", "b");
+        Assert.True(Preferences.Save());
+        string temp = Path.GetFileName(Preferences.Store.TempPath);
+        Assert.Equal(new[] { "create " + temp, "flush file", "rename", "flush folder " + folder.Path }, disk.Steps);
+    }
+
     [Fact]
     public void Saves_use_a_temporary_name_of_this_process_own()
     {
