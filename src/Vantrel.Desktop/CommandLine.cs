@@ -13,8 +13,10 @@ public sealed class CommandLine
     public int Width { get; private set; } = 800;
     public int Height { get; private set; } = 480;
     public bool Headless { get; private set; }
+    public string? Lobby { get; private set; }
+    public int DiscoveryPort { get; private set; }
 
-    public const string Usage = "usage: Vantrel [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--headless]";
+    public const string Usage = "usage: Vantrel [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--headless] [--lobby STEPS] [--discovery-port N]";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error)
     {
@@ -55,6 +57,17 @@ public sealed class CommandLine
                     break;
                 case "--headless":
                     cl.Headless = true;
+                    break;
+                case "--lobby":
+                    string? l = Value();
+                    if (string.IsNullOrWhiteSpace(l)) { error = "--lobby needs its steps in one argument, such as \"name Ann room Arena join\"."; return cl; }
+                    cl.Lobby = l;
+                    break;
+                case "--discovery-port":
+                    string? d = Value();
+                    if (!int.TryParse(d, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dp) || dp < 1 || dp > 65535)
+                    { error = $"--discovery-port needs a port from 1 to 65535, not '{d}'."; return cl; }
+                    cl.DiscoveryPort = dp;
                     break;
                 default:
                     error = $"Unknown argument '{a}'. " + Usage;

@@ -33,6 +33,9 @@ public static class UnitServices
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
+    /// <summary>Back to a lone host: no lobby object, no peers.</summary>
+    public static void UseLoneHost() => Authority = new LoneHost();
+
     /// <summary>Put the stand-ins back (tests).</summary>
     public static void Reset()
     {
