@@ -4,6 +4,7 @@ using Vantrel.Game;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Storage;
 
 namespace Vantrel.Desktop;
 
@@ -17,13 +18,23 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+        // Held for the whole run, before anything reads or writes saved data: a second copy on the same folder
+        // would otherwise write over this one's progress.
+        string folder = DataFolder.Path;
+        if (DataFolderLock.Acquire(folder) == DataFolderLockState.InUse)
+        {
+            Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+            return 2;
+        }
+        return cl.Headless ? RunHeadless(cl, folder) : RunWindow(cl);
     }
 
-    static int RunHeadless(CommandLine cl)
+    static int RunHeadless(CommandLine cl, string folder)
     {
         var engine = new Engine(new EngineOptions { Width = cl.Width, Height = cl.Height });
         GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        // Once this line is out, the saved data is open and the folder held.
+        Console.WriteLine($"headless: data folder {folder}");
         if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;

@@ -11,6 +11,7 @@ public static class GameApp
     {
         Units.GameLayers.Install();
         SceneCatalog.RegisterAll(engine.Scenes);
+        Kit.SaveNoticeBanner.Install();
     }
 
     /// <summary>Install and load the first scene (or another one by name).</summary>

@@ -33,7 +33,6 @@ public static partial class Modules
     public const string firstMarkName = "YWD";
     public const float rangePutItem = 0.5f;
     public const float firstMoney = 150f;
-    public const float timeRegen = 1f;
     public const int secRebornPerLevel = 3;
     public const int maxLevelGame = 25;
     public const float firstExp = 30f;
@@ -51,6 +50,9 @@ public static partial class Modules
     public const string skill2Default = "";
     public const string skill3Default = "";
     public const string skill4Default = "";
+
+    /// <summary>Seconds of one regeneration tick; descriptions turn per-tick rates into per-second ones with it.</summary>
+    public static float timeRegen = 1f;
 
     // Settings: the settings loader replaces these with what was saved.
     public static float volumeASound = 0.5f;
@@ -135,6 +137,7 @@ public static partial class Modules
     /// <summary>Puts every field of the state back to its start-of-run value (tests, which share one process).</summary>
     internal static void ResetState()
     {
+        timeRegen = 1f;
         volumeASound = 0.5f;
         volumeBMusic = 0.5f;
         language = 1;

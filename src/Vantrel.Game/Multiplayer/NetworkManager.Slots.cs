@@ -70,42 +70,8 @@ public sealed partial class NetworkManager
     }
 
     /// <summary>Slot 0 for this player, a computer player with a distinct name and a random loadout in every other.</summary>
-    public void SetUpRoster()
-    {
-        listNameAI = new List<string> { GetNamePlayer() };
-        Modules.teamPlay = new();
-        Modules.namePlay = new();
-        Modules.addressPlay = new();
-        Modules.idEquipPlay = new();
-        Modules.codeItemUpPlay = new();
-        Modules.runItemUpPlay = new();
-        Modules.moneyPlay = new();
-        Modules.lanePlay = new();
-        Modules.autoHandle = new();
-        var names = AllTextLanguage.listName[Modules.language];
-        for (int i = 0; i < maxPlayer; i++)
-        {
-            string drawn;
-            do drawn = names[random.Next(names.Count)];
-            while (listNameAI.Exists(n => string.Equals(n, drawn, StringComparison.OrdinalIgnoreCase)));
-            listNameAI.Add(drawn);
-            Modules.teamPlay.Add(1);
-            Modules.namePlay.Add(listNameAI[i]);
-            Modules.addressPlay.Add("");
-            Modules.moneyPlay.Add(Modules.firstMoney);
-            Modules.lanePlay.Add("M");
-            Modules.runItemUpPlay.Add(0);
-            Modules.autoHandle.Add("AutoAttack");
-            ItemsAndItemUpAI pick = PickLoadout();
-            Modules.idEquipPlay.Add(pick.idRanEquipPlay);
-            Modules.codeItemUpPlay.Add(pick.codeIdItemUp);
-        }
-        if (maxPlayer > 0)
-        {
-            Modules.idEquipPlay[0] = OwnLoadout();
-            Modules.addressPlay[0] = OwnAddress;
-        }
-    }
+    public void SetUpRoster() =>
+        listNameAI = RoomRoster.Fill(maxPlayer, GetNamePlayer(), OwnAddress, OwnLoadout(), itemsAndItemUp, random.Next);
 
     ItemsAndItemUpAI PickLoadout() =>
         itemsAndItemUp.Count > 0 ? itemsAndItemUp[random.Next(itemsAndItemUp.Count)] : new ItemsAndItemUpAI(Modules.GetStringItemEquip(","), 0);

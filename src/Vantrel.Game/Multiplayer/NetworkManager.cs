@@ -89,8 +89,15 @@ public sealed partial class NetworkManager : Component
             MakeLan();
             ReceiveInforHost(true);
         }
-        if (door != null) UnitServices.Authority = door;
+        if (door != null)
+        {
+            UnitServices.Authority = door;
+            readyCalls = new LobbyReadyCalls(door);
+            Battle.BattleServices.Remote = readyCalls;
+        }
     }
+
+    LobbyReadyCalls? readyCalls;
 
     static bool AllDigits(string s)
     {
@@ -174,6 +181,7 @@ public sealed partial class NetworkManager : Component
         if (room != null) UnhookRoom(room);
         if (Modules.networkManager == GameObject) Modules.networkManager = null;
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
+        if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
     }
 
     /// <summary>The player name as sent to the others: without ";", which separates the roster lists.</summary>

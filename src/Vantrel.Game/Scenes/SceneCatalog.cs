@@ -16,7 +16,7 @@ public static class SceneCatalog
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
-        [SceneNames.MapSkarn] = UnitFieldScene.Build,
+        [SceneNames.MapSkarn] = MapSkarnScene.Build,
         [SceneNames.SettingMap] = SettingMapScene.Build,
     };
 

@@ -37,7 +37,12 @@ public sealed partial class ChaController
             Vector3 a = Transform.Position, b = itemDrop!.Transform.Position;
             float dx = a.X - b.X, dz = a.Z - b.Z;
             if (dx * dx + dz * dz <= Modules.rangePutItem * Modules.rangePutItem)
+            {
                 AddItemsGame(itemPickUp!, itemDrop, 0f, Modules.indexMyPlayer, false);
+                // One try per arrival: a refusal is told once, not every step the unit stands there.
+                itemDrop = null;
+                itemPickUp = null;
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Skills;
 
@@ -15,11 +16,36 @@ public interface ISkillNumbers
     float GetNumberSkill(int idSkill, float expHero, string typeNumber);
 }
 
-/// <summary>The remote calls units send to the other peers.</summary>
+/// <summary>The remote calls units send: "Asked" calls go to the host, "Send" calls to the others. A transport
+/// that lacks a call sends nothing.</summary>
 public interface IUnitRemoteCalls
 {
     /// <summary>Tell the others that a shop item now lies on the ground as nameItem.</summary>
     void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate);
+
+    /// <summary>Ask the host to give a unit a shop item ("NULL" for no template or no ground item).</summary>
+    void AskedAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem) { }
+
+    /// <summary>The host gave a unit a shop item; code is the unit's new stat code.</summary>
+    void SendAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, string code) { }
+
+    /// <summary>The host refused a purchase of a slot: 0 no room, 1 not enough gold, 2 count or recipe.</summary>
+    void SendNoEnoughCondition(int indexPlayer, int idCondition) { }
+
+    /// <summary>Ask the host to take item number index from a unit.</summary>
+    void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem) { }
+
+    /// <summary>The host took item number index from a unit, dropped as nameItemDrop ("NULL" when not dropped).</summary>
+    void SendRemoveItemGame(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code) { }
+
+    /// <summary>Ask the host to mount or dismount a hero.</summary>
+    void AskedCreateHorse(string nameCharacter) { }
+
+    /// <summary>The host mounted or dismounted a hero: its collider, the seat offset and its stat code.</summary>
+    void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse) { }
+
+    /// <summary>The host's unit died playing clip codeAnimation and death sound ranIndexAudio.</summary>
+    void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) { }
 }
 
 /// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
@@ -33,6 +59,8 @@ public static class UnitServices
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
+    public static IItemBoards Boards { get; set; } = new NoBoards();
+
     /// <summary>Back to a lone host: no lobby object, no peers.</summary>
     public static void UseLoneHost() => Authority = new LoneHost();
 
@@ -42,6 +70,7 @@ public static class UnitServices
         Authority = new LoneHost();
         Skills = DataSkills.Numbers;
         Remote = new NoPeers();
+        Boards = new NoBoards();
     }
 
     sealed class LoneHost : IMatchAuthority
@@ -52,5 +81,13 @@ public static class UnitServices
     sealed class NoPeers : IUnitRemoteCalls
     {
         public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) { }
+    }
+
+    sealed class NoBoards : IItemBoards
+    {
+        public void DropShopSelection(ChaController unit) { }
+        public void ShowShopRefusal(IReadOnlyList<string> text) { }
+        public void RefreshInfoBoards(ChaController unit) { }
+        public void DropInfoSelection(ChaController unit) { }
     }
 }

@@ -202,6 +202,7 @@ public class ChaControllerOrderTests
         potion.AddComponent<EquipInGame>().itemSetup.buffArmor = new Vector2(3, 0);
         for (int i = 0; i < held; i++) a.itemsGame.Add(UnitFixture.Proto("Filler" + i));
         var ground = new GameObject("ItemDrop9");
+        ground.AddComponent<EquipInGame>();
         ground.Transform.Position = new Vector3(5, 0, 0);
         a.MoveObject(ground.Transform.Position, false, ground, potion);
         f.Engine.Step(150);
