@@ -35,7 +35,11 @@ public sealed class ChildProcess : IDisposable
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data == null) return;
+            if (e.Data == null)
+            {
+                lines.CompleteAdding(); // the output ended: a waiter stops at once instead of timing out
+                return;
+            }
             lock (output) output.Add(e.Data);
             lines.Add(e.Data);
         };
@@ -84,7 +88,7 @@ public sealed class ChildProcess : IDisposable
         {
             TimeSpan left = end - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !lines.TryTake(out string? line, left))
-                throw new TimeoutException($"no line starting '{prefix}' within {DefaultWait.TotalSeconds} s; output so far:\n{StandardOutput}\n{string.Join("\n", StandardError)}");
+                throw new TimeoutException($"no line starting '{prefix}' within {DefaultWait.TotalSeconds} s (or before the process ended); output:\n{StandardOutput}\n{string.Join("\n", StandardError)}");
             if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
         }
     }
@@ -110,17 +114,14 @@ public sealed class ChildProcess : IDisposable
     {
         try
         {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit(10_000);
-            }
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            // The untimed wait also lets the output readers finish, so none fires after this.
+            if (process.WaitForExit(10_000)) process.WaitForExit();
         }
         catch (InvalidOperationException)
         {
         }
         process.Dispose();
-        lines.Dispose();
     }
 
     static string DotnetHost()

@@ -6,6 +6,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>The lobby's generated pictures: a dusk battlefield backdrop, the screens' panels and the buttons and
 /// fields of the room and team screens. Made once, on first use.</summary>
+[KeptAcrossResets]
 public static class LobbyArt
 {
     static Texture2D? backdrop, screenPanel, titleStrip, areaPanel;

@@ -11,6 +11,7 @@ namespace Vantrel.Game.Multiplayer;
 /// each component that has one. While a receiver runs, <see cref="Sender"/> and <see cref="FromHost"/> name who
 /// sent the call as the transport stamped it, for the receivers' acceptance checks. A receiver that throws drops
 /// that call; the peer goes on.</summary>
+[KeptAcrossResets]
 public static class RemoteCallDispatcher
 {
     static readonly Dictionary<(Type, string, int), MethodInfo?> cache = new();
