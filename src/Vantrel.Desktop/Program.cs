@@ -2,8 +2,10 @@ using System;
 using System.Diagnostics;
 using Vantrel.Game;
 using Vantrel.Game.Scenes;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Storage;
 
 namespace Vantrel.Desktop;
 
@@ -11,19 +13,38 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine cl = CommandLine.Parse(args, SceneNames.All, out string? error);
+        CommandLine cl = CommandLine.Parse(args, SceneNames.All, SampleScenes.Names, out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
-        return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+        // Held for the whole run, before anything reads or writes saved data: a second copy on the same folder
+        // would otherwise write over this one's progress.
+        string folder = DataFolder.Path;
+        if (DataFolderLock.Acquire(folder) == DataFolderLockState.InUse)
+        {
+            Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+            return 2;
+        }
+        if (cl.Bench) return Benchmark.Run(cl);
+        return cl.Headless ? RunHeadless(cl, folder) : RunWindow(cl);
     }
 
-    static int RunHeadless(CommandLine cl)
+    /// <summary>A fresh engine at the given size with the scene or sample of the command line loaded.</summary>
+    internal static Engine Open(int width, int height, string? scene, string? sample)
     {
-        var engine = new Engine(new EngineOptions { Width = cl.Width, Height = cl.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        var engine = new Engine(new EngineOptions { Width = width, Height = height });
+        if (sample != null) GameApp.StartSample(engine, sample);
+        else GameApp.Start(engine, scene ?? SceneNames.Boot);
+        return engine;
+    }
+
+    static int RunHeadless(CommandLine cl, string folder)
+    {
+        Engine engine = Open(cl.Width, cl.Height, cl.Scene, cl.Sample);
+        // Once this line is out, the saved data is open and the folder held.
+        Console.WriteLine($"headless: data folder {folder}");
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;
         var sw = Stopwatch.StartNew();
@@ -36,8 +57,8 @@ public static class Program
     static int RunWindow(CommandLine cl)
     {
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
-        var engine = new Engine(new EngineOptions { Width = window.Width, Height = window.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        window.Scene.Instanced = cl.Renderer != CommandLine.RendererFirst;
+        Engine engine = Open(window.Width, window.Height, cl.Scene, cl.Sample);
         int frame = 0;
         while (!window.ShouldClose && !engine.QuitRequested)
         {

@@ -11,6 +11,7 @@ public static class GameApp
     {
         Units.GameLayers.Install();
         SceneCatalog.RegisterAll(engine.Scenes);
+        Kit.SaveNoticeBanner.Install();
     }
 
     /// <summary>Install and load the first scene (or another one by name).</summary>
@@ -22,5 +23,17 @@ public static class GameApp
         // Commit the store, so even a first run leaves a readable preferences file behind.
         Preferences.Save();
         engine.Scenes.LoadSceneNow(sceneName);
+    }
+
+    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>).</summary>
+    public static void StartSample(Engine engine, string sampleName)
+    {
+        if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)
+            throw new System.ArgumentException($"Unknown sample '{sampleName}'.", nameof(sampleName));
+        Install(engine);
+        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        Preferences.Save();
+        engine.Scenes.Register(sampleName, build);
+        engine.Scenes.LoadSceneNow(sampleName);
     }
 }

@@ -23,9 +23,16 @@ public sealed class Engine
     {
         Options = options ?? new EngineOptions();
         World = new World();
-        World.Current = World;
         Scenes = new SceneManager(World);
         Gui = new GuiSystem();
+        Install();
+    }
+
+    // The static facades a run reads, set for this engine: at its start, and again after the one reset of shared
+    // state while it runs.
+    internal void Install()
+    {
+        World.Current = World;
         GameTime.Reset(Options.FixedStep);
         Screen.SetSize(Options.Width, Options.Height);
         Screen.ResetResolution();
@@ -35,6 +42,7 @@ public sealed class Engine
         Light.ResetAll();
         GroundCircle.ResetAll();
         TextMesh.ResetAll();
+        WorldBar.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
         NetworkLoop.Reset();

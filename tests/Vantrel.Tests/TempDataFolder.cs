@@ -25,7 +25,7 @@ public sealed class TempDataFolder : IDisposable
 
     public void Dispose()
     {
-        Preferences.Reload();
+        Preferences.Close();
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
         try
         {

@@ -8,6 +8,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>Generated pictures of the kit button: faces (content) and frames for the normal and pressed looks,
 /// the picture laid over a face while it cools down, and the curtain colour. Made on first use, cached for the run.</summary>
+[KeptAcrossResets]
 public static class ButtonArt
 {
     const int FaceSize = 96;

@@ -10,6 +10,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>Builds the equipment catalogue of a scene: one prototype per piece (kept inactive, only copied), with
 /// its equipment component filled from <see cref="CatalogueData"/>, its model, clips and icon.</summary>
+[KeptAcrossResets]
 public static class Catalogue
 {
     static readonly Dictionary<string, Texture2D> icons = new();

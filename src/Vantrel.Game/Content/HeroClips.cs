@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Vantrel.Platform.Animation;
+using Vantrel.Platform.Core;
 using static Vantrel.Game.Content.ClipKit;
 
 namespace Vantrel.Game.Content;
@@ -7,6 +8,7 @@ namespace Vantrel.Game.Content;
 /// <summary>The twenty clips of the humanoid rig, shared by every body. Bones: Hips (the pelvis, parent of the
 /// legs and the spine), Spine, Chest, Head, ArmL/ArmR, ForearmL/ForearmR, HandL/HandR, ThighL/ThighR,
 /// ShinL/ShinR. Negative x turns a limb forward.</summary>
+[KeptAcrossResets]
 public static class HeroClips
 {
     public const string Run = "ToonCarol-Run";

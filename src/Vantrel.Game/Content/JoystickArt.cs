@@ -6,6 +6,7 @@ using Vantrel.Platform.Rendering;
 namespace Vantrel.Game.Content;
 
 /// <summary>Generated pictures of the on-screen stick: a see-through base with direction marks, and a glossy thumb.</summary>
+[KeptAcrossResets]
 public static class JoystickArt
 {
     static Texture2D? baseTexture, thumbTexture;

@@ -10,6 +10,7 @@ namespace Vantrel.Game.Content;
 /// <summary>The pictures of the message box, its caption list and the quick info: a navy panel with a gold rim, an
 /// orange title strip, green buttons in four states, blue list buttons, dark text fields and a dark tooltip. Each is
 /// made on first use and shared by every box of the run.</summary>
+[KeptAcrossResets]
 public static class MessageBoxArt
 {
     static Texture2D? boxBackground, titleStrip, contentBackground, buttonArea;

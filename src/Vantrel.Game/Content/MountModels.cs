@@ -11,6 +11,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>The eight mounts: four beasts, two dragons among them, three machines and a broom. Each has a clip
 /// player with its idle and run clips (named after the model) and a seat height the rider is raised by.</summary>
+[KeptAcrossResets]
 public static class MountModels
 {
     public static readonly string[] Names =

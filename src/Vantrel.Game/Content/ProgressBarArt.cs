@@ -7,6 +7,7 @@ namespace Vantrel.Game.Content;
 /// <summary>The two pictures of the loading bar, drawn at 700 x 30, the bar's design size, so the strip window
 /// (22, 12, 656, 6) lines up with the strip the preloader fills: a dark groove beneath, and a gold and steel frame
 /// on top whose window over the strip is fully transparent.</summary>
+[KeptAcrossResets]
 public static class ProgressBarArt
 {
     public const int Width = 700;

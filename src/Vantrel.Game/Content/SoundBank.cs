@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using Vantrel.Platform.Audio;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Content;
 
 /// <summary>Every sound of the game, synthesised on first use and kept for the run. The same sound comes out on
 /// every run: nothing random is drawn except from fixed seeds.</summary>
+[KeptAcrossResets]
 public static class SoundBank
 {
     static readonly Dictionary<string, AudioClip> made = new();

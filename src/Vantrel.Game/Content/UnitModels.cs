@@ -11,6 +11,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>Models of the units that are not heroes: the two cannon creeps, the ball creep, the summoned guardian,
 /// and the tower and house of each team. Each walking model carries its clips, named after the model.</summary>
+[KeptAcrossResets]
 public static class UnitModels
 {
     static readonly Dictionary<string, AnimationClip[]> clipSets = new();

@@ -27,7 +27,7 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> gameMessageInformationMode = T("INFORMATION MODE", "CHẾ ĐỘ THÔNG TIN");
     public static readonly ReadOnlyCollection<string> gameMessageTrackingMode = T("TRACKING MODE", "CHẾ ĐỘ THEO DÕI");
     public static readonly ReadOnlyCollection<string> gameMessageLockTracking = T("LOCK TRACKING", "KHÓA THEO DÕI");
-    public static readonly ReadOnlyCollection<string> gameMessageLoadingPlayer = T("Waiting for players", "Đang chờ người chơi");
+    public static readonly ReadOnlyCollection<string> gameMessageLoadingPlayer = T("Are waiting for the other players", "Đang chờ đợi những người chơi khác");
     public static readonly ReadOnlyCollection<string> gameMessageHasBeen = T("has been", "đã bị");
     public static readonly ReadOnlyCollection<string> gameMessageKill = T("kill", "giết");
     public static readonly ReadOnlyCollection<string> gameNameKillCreep = T("soldier", "quân lính");

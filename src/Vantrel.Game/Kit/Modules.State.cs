@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Multiplayer;
+using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
@@ -134,77 +135,7 @@ public static partial class Modules
     /// <summary>The kit's fonts; entry 0 is the default font.</summary>
     public static List<Font> fontList = new();
 
-    /// <summary>Puts every field of the state back to its start-of-run value (tests, which share one process).</summary>
-    internal static void ResetState()
-    {
-        timeRegen = 1f;
-        volumeASound = 0.5f;
-        volumeBMusic = 0.5f;
-        language = 1;
-        typeFogSmooth = true;
-        reduceEffect = false;
-        showHealthMana = true;
-        valueSpeed = 0.5f;
-        valueLight = 0.5f;
-        allowMoveBut = true;
-        onlineMode = true;
-        regionServer = 0;
-
-        experienceTotal = 0f;
-        moneyTotal = 1000f;
-        diamondTotal = 30f;
-        urlGame = "";
-
-        autoHandle = new();
-        addressPlay = new();
-        namePlay = new();
-        teamPlay = new();
-        idEquipPlay = new();
-        codeItemUpPlay = new();
-        runItemUpPlay = new();
-        moneyPlay = new();
-        lanePlay = new();
-        indexMyPlayer = 0;
-
-        setOnlyMid = true;
-        setNoForest = true;
-
-        gamePlay = true;
-        timeGame = 0f;
-        gameOver = false;
-        chatShow = false;
-        trophyShow = false;
-        checkInfor = false;
-        pageShopOld = 1;
-        inforTrophy = new();
-        coolRebornHero = new();
-        expRebornHero = new();
-        itemRebornHero = new();
-        nameHeroSkillUsing = new();
-        nameButSkillUsing = new();
-        codeSkillUsing = new();
-        typeRewardAd = 1;
-        moneyEndGame = 0f;
-        expEndGame = 0f;
-        textMoneyExp = null;
-
-        networkManager = null;
-        characterContain = null;
-        bulletContain = null;
-        itemDropContain = null;
-        canvasContain = null;
-        effectGameOver = null;
-        relnetHeroSysn = null;
-        solvoHeroSysn = null;
-        relnetBulletSysn = null;
-        solvoBulletSysn = null;
-        bgVScrollbar = null;
-        bgTVScrollbar = null;
-        darkTexture = null;
-        whiteTexture = null;
-        shaderNormal = ShaderKind.Normal;
-        shaderInvisible = ShaderKind.Invisible;
-        fontList = new();
-        RoomServiceSettings.Reset();
-    }
+    /// <summary>Puts every static field of the game and the platform back to its start-of-run value: the one reset
+    /// (the values are the field initialisers above).</summary>
+    internal static void ResetState() => SharedState.ResetAll();
 }

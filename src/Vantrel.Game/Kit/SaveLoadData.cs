@@ -7,7 +7,8 @@ namespace Vantrel.Game.Kit;
 
 /// <summary>The store of game data: string values by key in the preferences store. With the check flag, a save
 /// also writes the value enciphered under the key plus "mh", and a load gives the value only when that copy
-/// deciphers to it, so a value edited by hand reads as absent (""). Main thread only; nothing here throws.</summary>
+/// deciphers to it, so a value edited by hand reads as absent (""). Main thread only; nothing here throws: a commit
+/// the disk refuses keeps the values in memory and is shown to the player by <see cref="SaveNoticeBanner"/>.</summary>
 public static class SaveLoadData
 {
     /// <summary>The environment variable that replaces the built-in integrity key.</summary>

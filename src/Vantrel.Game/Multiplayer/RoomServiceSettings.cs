@@ -10,11 +10,4 @@ public static class RoomServiceSettings
 
     /// <summary>The multiplayer client registers itself here while it exists.</summary>
     public static IRoomServiceConnection? Connection;
-
-    internal static void Reset()
-    {
-        Hosting = RoomHosting.PreferredRegion;
-        PreferredRegion = RoomRegion.Asia;
-        Connection = null;
-    }
 }

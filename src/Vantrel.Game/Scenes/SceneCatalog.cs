@@ -11,12 +11,12 @@ public static class SceneCatalog
     {
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
-        [SceneNames.Menu] = GuiSampleScene.Build, // until the menu page exists
+        [SceneNames.Menu] = MenuScene.Build,
         [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
-        [SceneNames.MapSkarn] = UnitFieldScene.Build,
+        [SceneNames.MapSkarn] = MapSkarnScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

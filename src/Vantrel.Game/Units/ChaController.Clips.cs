@@ -1,4 +1,5 @@
 using Vantrel.Platform.Animation;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Units;
 
@@ -30,5 +31,20 @@ public sealed partial class ChaController
         if (!aniHorse.IsPlayingClip(clip.Name) && !aniHorse.Play(clip.Name)) return;
         nameAniHorseCurrent = clip.Name;
         speedAniHorse = aniHorse[clip.Name]?.Speed ?? speedAniHorse;
+    }
+
+    /// <summary>One of the three death clips at random, held on its last frame; its length in seconds, or 0 without
+    /// a body, clip player or clip. Unlike the other clip routines it plays for a unit already marked dead.</summary>
+    public float SetAniDie()
+    {
+        if (bodyClips == null || bodyEquip == null || !Alive(body)) return 0f;
+        int r = GameRandom.Range(1, 4);
+        AnimationClip? clip = r == 1 ? bodyEquip.aniDieFront : r == 2 ? bodyEquip.aniDieDown : bodyEquip.aniDieBack;
+        if (clip == null || bodyClips[clip.Name] is not { } state) return 0f;
+        state.WrapMode = WrapMode.ClampForever;
+        if (!bodyClips.Play(clip.Name)) return 0f;
+        nameAniBodyCurrent = clip.Name;
+        speedAniBody = state.Speed;
+        return clip.Length;
     }
 }

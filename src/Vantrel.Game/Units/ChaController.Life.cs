@@ -138,6 +138,7 @@ public sealed partial class ChaController
         attackTypeAni = entry.attackTypeAni;
         attackPointShoot = entry.attackPointShoot;
         attackRange = entry.attackRange;
+        attackRangeCopy = entry.attackRange;
         attackPercentAni = entry.attackPercentAni;
         attackCollider = entry.attackCollider;
         attackCooldown = entry.attackCooldown;

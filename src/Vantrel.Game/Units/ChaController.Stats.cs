@@ -11,7 +11,7 @@ namespace Vantrel.Game.Units;
 
 public sealed partial class ChaController
 {
-    /// <summary>Re-apply the stats to the engine: run and attack speeds, the range copy, health and mana (full with
+    /// <summary>Re-apply the stats to the engine: run and attack speeds, health and mana (full with
     /// <paramref name="newInforNow"/> on units that add up their parts, else only cut to the maxima) and the
     /// shoot point.</summary>
     public void UpdateAllEffect(bool newInforNow)
@@ -19,7 +19,7 @@ public sealed partial class ChaController
         if (inforCharacterUse == null || inforCharacterNow == null) return;
         if (!houseType) UpdateSpeedRun(inforCharacterUse.buffRunSpeed);
         UpdateSpeedAttack(inforCharacterUse.buffAttackSpeed);
-        attackRangeCopy = attackRange;
+        // The base range stays the unit's own: the range in use may be widened for the last target.
 
         float maxHealth = Modules.HandleNumPer(inforCharacterUse.buffHealth);
         float maxMana = Modules.HandleNumPer(inforCharacterUse.buffMana);

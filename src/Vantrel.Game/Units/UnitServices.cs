@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Skills;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Units;
 
@@ -61,14 +62,8 @@ public static class UnitServices
 
     public static IItemBoards Boards { get; set; } = new NoBoards();
 
-    /// <summary>Put the stand-ins back (tests).</summary>
-    public static void Reset()
-    {
-        Authority = new LoneHost();
-        Skills = DataSkills.Numbers;
-        Remote = new NoPeers();
-        Boards = new NoBoards();
-    }
+    /// <summary>Put the stand-ins back, with every other static holder: the one reset (tests).</summary>
+    public static void Reset() => SharedState.ResetAll();
 
     sealed class LoneHost : IMatchAuthority
     {

@@ -9,7 +9,8 @@ public static class GameRandom
 
     public static void Seed(int seed) => rng = new Random(seed);
 
-    /// <summary>A uniform float in the closed range [min, max]. A lower end above the upper end gives the lower end.</summary>
+    /// <summary>A uniform float in the half-open range [min, max): the upper end itself never comes. An empty or
+    /// reversed range gives the lower end.</summary>
     public static float Range(float min, float max)
     {
         if (min >= max) return min;
@@ -23,6 +24,6 @@ public static class GameRandom
         return rng.Next(min, max);
     }
 
-    /// <summary>A uniform float in [0, 1].</summary>
+    /// <summary>A uniform float in the half-open range [0, 1).</summary>
     public static float Value => (float)rng.NextDouble();
 }

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using Vantrel.Platform.Core;
 using Vantrel.Platform.Text;
 
 namespace Vantrel.Platform.Gui;
 
 /// <summary>Line breaking and measuring from the font's own metrics, so layout is the same headless and in the
 /// window. A line is as high as the pixel size, as the window draws it.</summary>
+[KeptAcrossResets]
 public static class TextLayout
 {
     // PERF: wrapped lines are cut into strings once per (text, size, style, width) and reused every pass.

@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Reflection;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Objects;
 
 /// <summary>Which life-cycle calls a component type overrides, found once per type so the loop skips the rest.</summary>
+[KeptAcrossResets]
 internal sealed class ComponentHooks
 {
     static readonly Dictionary<Type, ComponentHooks> cache = new();

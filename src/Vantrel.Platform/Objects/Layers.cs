@@ -5,18 +5,21 @@ namespace Vantrel.Platform.Objects;
 /// <summary>The table of layer names, 32 layers by number. The game fills in its own names at start.</summary>
 public static class Layers
 {
-    static readonly string[] names = new string[32];
+    static string[] names = BuiltInNames();
 
-    static Layers() => Reset();
+    /// <summary>Back to the built-in names only.</summary>
+    public static void Reset() => names = BuiltInNames();
 
-    public static void Reset()
+    static string[] BuiltInNames()
     {
-        Array.Fill(names, "");
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
+        var n = new string[32];
+        Array.Fill(n, "");
+        n[0] = "Default";
+        n[1] = "TransparentFX";
+        n[2] = "Ignore Raycast";
+        n[4] = "Water";
+        n[5] = "UI";
+        return n;
     }
 
     public static void Define(int layer, string name)

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Reflection;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Objects;
 
 /// <summary>Calls a component method by name, as scene data and buttons do. Methods are found once per type and
 /// name. A missing object, a missing method or an argument of the wrong kind does nothing and throws nothing.</summary>
+[KeptAcrossResets]
 public static class MethodCalls
 {
     /// <summary>Marks a call made without an argument (distinct from a null argument).</summary>

@@ -3,12 +3,14 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Reflection;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Objects;
 
 /// <summary>Copies an object tree: every node with its name, tag, layer, active flag and local pose, and every
 /// component with its fields. References into the copied tree (objects, transforms, components) point to their
 /// copies; lists are new lists; everything else (meshes, materials, textures, records, templates) is shared.</summary>
+[KeptAcrossResets]
 internal static class ObjectCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();

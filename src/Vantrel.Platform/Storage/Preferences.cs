@@ -1,16 +1,21 @@
+using System;
 using System.IO;
 
 namespace Vantrel.Platform.Storage;
 
 /// <summary>The player's preferences: strings and integers by key, delete, explicit save. One file,
-/// "preferences.json", in <see cref="DataFolder"/>. Opened on first use (and again when the data folder changes);
-/// changes reach the disk only at <see cref="Save"/>. Main thread only.</summary>
+/// "preferences.json", in <see cref="DataFolder"/>. Opened on first use (and again when the data folder changes),
+/// after taking the folder's <see cref="DataFolderLock"/>; changes reach the disk only at <see cref="Save"/>.
+/// Main thread only.</summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
 
     static PreferencesFile? open;
     static string? openFolder;
+
+    /// <summary>Raised on the main thread by every <see cref="Save"/> that fails, with its cause.</summary>
+    public static event Action<SaveFailure>? SaveFailed;
 
     /// <summary>The open store of the current data folder.</summary>
     public static PreferencesFile Store
@@ -20,7 +25,8 @@ public static class Preferences
             string folder = DataFolder.Path;
             if (open == null || folder != openFolder)
             {
-                open = PreferencesFile.Open(Path.Combine(folder, FileName));
+                DataFolderLockState state = DataFolderLock.Acquire(folder);
+                open = PreferencesFile.Open(Path.Combine(folder, FileName), state);
                 openFolder = folder;
             }
             return open;
@@ -41,13 +47,28 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Commits every change to disk; false when the disk refused (already logged).</summary>
-    public static bool Save() => Store.Save();
+    /// <summary>Commits every change to disk; false when the disk refused or saving is off (logged, and
+    /// <see cref="SaveFailed"/> raised).</summary>
+    public static bool Save()
+    {
+        PreferencesFile store = Store;
+        if (store.Save()) return true;
+        SaveFailed?.Invoke(store.LastFailure);
+        return false;
+    }
 
-    /// <summary>Forgets unsaved changes and reads the file again at next use, as a new run would.</summary>
+    /// <summary>Forgets unsaved changes and reads the file again at next use, as a new run would. The folder
+    /// stays held.</summary>
     public static void Reload()
     {
         open = null;
         openFolder = null;
+    }
+
+    /// <summary>Forgets the store and lets go of the data folder (tests that remove their folder).</summary>
+    public static void Close()
+    {
+        Reload();
+        DataFolderLock.Release();
     }
 }

@@ -3,38 +3,67 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text.Json;
+using System.Threading;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Time;
 
 namespace Vantrel.Platform.Storage;
 
 /// <summary>Strings and integers by key, kept in one JSON file. Changes stay in memory until <see cref="Save"/>.
-/// A save writes a temporary file beside the real one and renames it over it, so a crash leaves either the old
-/// file or the new one, never half of one. A file that cannot be read is moved aside under a timestamped name and
-/// the store starts empty; when it cannot be moved, the store refuses to save rather than overwrite it.
-/// Main thread only.</summary>
+/// A save writes a temporary file of this process's own beside the real one and renames it over it, so a crash
+/// leaves either the old file or the new one, never half of one, and two processes never write the same temporary
+/// file. A file that reads but does not parse is moved aside under a timestamped name and the store starts empty; a
+/// file that cannot be read at all (held by another program, no permission) is tried again a few times and then
+/// left as it is, with saving off for this run so it is never written over. Main thread only.</summary>
 public sealed class PreferencesFile
 {
     const int FormatVersion = 1;
+    const string TempSuffix = ".tmp";
+
+    /// <summary>How many times an open tries to read a file the system refuses.</summary>
+    internal const int ReadAttempts = 4;
+
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    bool saveBlocked;
+    SaveFailure blockedBy;
 
-    PreferencesFile(string path) => FilePath = path;
+    PreferencesFile(string path)
+    {
+        FilePath = path;
+        TempPath = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + TempSuffix;
+    }
 
     public string FilePath { get; }
 
-    /// <summary>The temporary file a save writes before renaming it over <see cref="FilePath"/>.</summary>
-    public string TempPath => FilePath + ".tmp";
+    /// <summary>The temporary file this process's saves write before renaming it over <see cref="FilePath"/>.</summary>
+    public string TempPath { get; }
 
-    /// <summary>Where an unreadable file was moved at open, or null.</summary>
+    /// <summary>Where a file that did not parse was moved at open, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>Reads the file at <paramref name="path"/>; a missing file gives an empty store.</summary>
-    public static PreferencesFile Open(string path)
+    /// <summary>True when the file was there but could not be read; it was left untouched and saving is off.</summary>
+    public bool LeftUnread { get; private set; }
+
+    /// <summary>Why the last save failed, or <see cref="SaveFailure.None"/> after a good one.</summary>
+    public SaveFailure LastFailure { get; private set; }
+
+    /// <summary>The disk saves go through; tests swap in one that refuses.</summary>
+    internal StoreDisk Disk { get; set; } = StoreDisk.Real;
+
+    /// <summary>Reads the file at <paramref name="path"/> (a missing file gives an empty store) without the data
+    /// folder's lock: leftover temporary files stay, since another process may be writing them.</summary>
+    public static PreferencesFile Open(string path) => Open(path, DataFolderLockState.Unavailable);
+
+    /// <summary>Reads the file. Holding the folder, the open first removes temporary files of saves that never
+    /// reached their rename; with the folder in use by another copy, it reads and never writes.</summary>
+    public static PreferencesFile Open(string path, DataFolderLockState folder) => Open(path, folder, PauseBeforeRetry);
+
+    internal static PreferencesFile Open(string path, DataFolderLockState folder, Action<int> pauseBeforeRetry)
     {
         var prefs = new PreferencesFile(path);
-        prefs.Load();
+        if (folder == DataFolderLockState.Held) prefs.RemoveUnfinishedSaves();
+        if (folder == DataFolderLockState.InUse) prefs.blockedBy = SaveFailure.FolderInUse;
+        prefs.Load(pauseBeforeRetry, mayMoveAside: folder != DataFolderLockState.InUse);
         return prefs;
     }
 
@@ -70,31 +99,70 @@ public sealed class PreferencesFile
         ints.Clear();
     }
 
-    /// <summary>Writes every key to disk (temporary file, then rename). Returns false, after logging why, when
-    /// the disk refused; the values stay in memory either way.</summary>
+    /// <summary>Writes every key to disk (temporary file, flush, rename, folder sync). Returns false when the
+    /// disk refused or saving is off, with the cause in <see cref="LastFailure"/> (logged when it changes); the
+    /// old file stays whole, no temporary file stays behind, and the values stay in memory either way.</summary>
     public bool Save()
     {
-        if (saveBlocked)
-        {
-            Log.Warn($"preferences: not saving over the unreadable file {FilePath}; move it away to save again");
-            return false;
-        }
+        if (blockedBy != SaveFailure.None) return Fail(blockedBy, BlockedReason());
+        string? folder = Path.GetDirectoryName(FilePath);
         try
         {
-            string? folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (Stream stream = Disk.CreateTemp(TempPath))
             {
                 WriteJson(stream);
-                stream.Flush(flushToDisk: true);
+                Disk.FlushToDisk(stream);
             }
-            File.Move(TempPath, FilePath, overwrite: true);
-            return true;
+            Disk.Replace(TempPath, FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"preferences: could not save {FilePath}: {e.Message}");
-            return false;
+            RemoveTemp();
+            return Fail(Classify(e), $"could not save {FilePath}: {e.Message}");
+        }
+        if (!string.IsNullOrEmpty(folder)) Disk.FlushFolder(folder);
+        LastFailure = SaveFailure.None;
+        return true;
+    }
+
+    bool Fail(SaveFailure cause, string reason)
+    {
+        if (cause != LastFailure) Log.Warn("preferences: " + reason);
+        LastFailure = cause;
+        return false;
+    }
+
+    string BlockedReason() => blockedBy == SaveFailure.FolderInUse
+        ? $"not saving {FilePath}: another copy of the game holds its folder"
+        : $"not saving over {FilePath}, which could not be read; restart the game once nothing else holds it";
+
+    static SaveFailure Classify(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return SaveFailure.NoPermission;
+        int code = e.HResult & 0xFFFF;
+        if (OperatingSystem.IsWindows())
+        {
+            // ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL; ERROR_WRITE_PROTECT.
+            if (code is 112 or 39) return SaveFailure.DiskFull;
+            if (code is 19) return SaveFailure.NoPermission;
+            return SaveFailure.WriteFailed;
+        }
+        // ENOSPC, EDQUOT (Linux 122, macOS 69); EROFS.
+        if (code is 28 or 122 or 69) return SaveFailure.DiskFull;
+        if (code is 30) return SaveFailure.NoPermission;
+        return SaveFailure.WriteFailed;
+    }
+
+    void RemoveTemp()
+    {
+        try
+        {
+            if (File.Exists(TempPath)) File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"preferences: could not remove the failed save {TempPath}: {e.Message}");
         }
     }
 
@@ -112,31 +180,76 @@ public sealed class PreferencesFile
         json.WriteEndObject();
     }
 
-    void Load()
+    /// <summary>A temporary file left behind is a save that never reached its rename: the real file is still
+    /// whole. Only the folder's holder may remove them, since no other copy can be writing one then.</summary>
+    void RemoveUnfinishedSaves()
     {
-        // A temporary file left behind is a save that never reached its rename: the real file is still whole.
+        string? folder = Path.GetDirectoryName(FilePath);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
         try
         {
-            if (File.Exists(TempPath)) File.Delete(TempPath);
+            foreach (string temp in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + "*" + TempSuffix))
+            {
+                try
+                {
+                    File.Delete(temp);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warn($"preferences: could not remove the unfinished save {temp}: {e.Message}");
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"preferences: could not remove the unfinished save {TempPath}: {e.Message}");
+            Log.Warn($"preferences: could not look for unfinished saves in {folder}: {e.Message}");
         }
+    }
 
-        if (!File.Exists(FilePath)) return;
+    void Load(Action<int> pauseBeforeRetry, bool mayMoveAside)
+    {
+        byte[]? bytes = null;
+        for (int attempt = 1; bytes == null; attempt++)
+        {
+            try
+            {
+                if (!File.Exists(FilePath)) return;
+                bytes = File.ReadAllBytes(FilePath);
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Held by another program or refused: not a sign of a bad file, so it is never moved aside.
+                if (attempt < ReadAttempts)
+                {
+                    pauseBeforeRetry(attempt);
+                    continue;
+                }
+                LeftUnread = true;
+                if (blockedBy == SaveFailure.None) blockedBy = SaveFailure.SavedFileUnreadable;
+                Log.Warn($"preferences: could not read {FilePath} ({e.Message}); left it as it is, and saving is off until the game restarts");
+                return;
+            }
+        }
         try
         {
-            byte[] bytes = File.ReadAllBytes(FilePath);
             Parse(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             strings.Clear();
             ints.Clear();
-            MoveAside(e.Message);
+            if (mayMoveAside) MoveAside(e.Message);
+            else Log.Warn($"preferences: {FilePath} does not parse ({e.Message}); another copy holds the folder, so it stays");
         }
     }
+
+    // A blocking wait, but only while the store opens at start-up (under a second in all): it lets a backup or a
+    // virus scanner let go of the file before the store gives up on it.
+    static void PauseBeforeRetry(int attempt) => Thread.Sleep(50 * attempt);
 
     void Parse(byte[] bytes)
     {
@@ -166,7 +279,7 @@ public sealed class PreferencesFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveBlocked = true;
+            blockedBy = SaveFailure.SavedFileUnreadable;
             Log.Warn($"preferences: {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); saving is off until it is removed");
         }
     }

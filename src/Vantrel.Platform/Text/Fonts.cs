@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Text;
 
 /// <summary>The game's font faces, one per style, loaded once from the assets folder.</summary>
+[KeptAcrossResets]
 public static class Fonts
 {
     static readonly FontFace?[] faces = new FontFace?[4];

@@ -41,13 +41,7 @@ public abstract class KitFixture : IDisposable
         Receiver = Page.AddComponent<ClickReceiver>();
     }
 
-    static void ResetKitState()
-    {
-        Modules.chatShow = false;
-        Modules.allowMoveBut = true;
-        Modules.reduceEffect = false;
-        Modules.volumeASound = 0.5f;
-    }
+    static void ResetKitState() => SharedState.ResetAll();
 
     protected Buttons AddButton(string name, Rect design, int depth = 0, Rect border = default)
     {

@@ -99,11 +99,11 @@ public class LoadControllerTests
     [Fact]
     public void A_scene_that_does_not_exist_fails_at_once_with_one_logged_line()
     {
+        var (engine, page, load) = Lobby(scene: new LoadController().nameSceneLoad);
         var lines = new List<string>();
-        Log.Capture = lines;
+        Log.Capture = lines; // after the fixture's reset of shared state
         try
         {
-            var (engine, page, load) = Lobby(scene: new LoadController().nameSceneLoad);
             engine.Step(200);
             Assert.Single(lines);
             Assert.Contains("MainGame", lines[0]);

@@ -27,7 +27,9 @@ public sealed class UnitFieldSceneTests : IDisposable
         Modules.ResetState();
         UnitServices.Reset();
         GameApp.Install(engine);
-        engine.Scenes.LoadSceneNow(SceneNames.MapSkarn);
+        // The field is a visual test scene of its own now; the battle scene holds the battlefield.
+        engine.Scenes.Register("UnitField", UnitFieldScene.Build);
+        engine.Scenes.LoadSceneNow("UnitField");
         engine.Step(2);
         engine.World.FindComponents(units);
     }

@@ -83,8 +83,11 @@ internal sealed class UnitFixture
         b.aniIdleOnHorse = new AnimationClip("IdleOnHorse" + id, 1f, WrapMode.Loop);
         b.aniShortSwordHit = new AnimationClip("Sword" + id, 0.6f, WrapMode.Once);
         b.aniBowHit = new AnimationClip("Bow" + id, 0.9f, WrapMode.Once);
+        b.aniDieFront = new AnimationClip("DieFront" + id, 0.4f, WrapMode.Once);
+        b.aniDieDown = new AnimationClip("DieDown" + id, 0.4f, WrapMode.Once);
+        b.aniDieBack = new AnimationClip("DieBack" + id, 0.4f, WrapMode.Once);
         var player = go.AddComponent<ClipPlayer>();
-        foreach (AnimationClip? c in new[] { b.aniRun, b.aniIdle, b.aniIdleOnHorse, b.aniShortSwordHit, b.aniBowHit }) player.AddClip(c!);
+        foreach (AnimationClip? c in new[] { b.aniRun, b.aniIdle, b.aniIdleOnHorse, b.aniShortSwordHit, b.aniBowHit, b.aniDieFront, b.aniDieDown, b.aniDieBack }) player.AddClip(c!);
         return go;
     }
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Vantrel.Game.Battle;
+
+/// <summary>The remote calls the battle page and the battle camera send. Names follow the calls' own; the
+/// remote-call layer installs the real sender, and until then nothing leaves the device.</summary>
+public interface IBattleRemoteCalls
+{
+    void AskedStatusReady(int indexPlayer);
+    void SendStatusReady();
+    void AskedGetInforTrophy(int indexPlay);
+    void SendCreateHero(string address, string name, int team, string idEquip, float experience, Vector3 point,
+        Quaternion rotation, float valueSpeed, string itemIds);
+    void SendMesRebornHero(int cooldown, int indexHero);
+    void AskedRebornHero(int indexHero);
+    void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp);
+    void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer);
+}
+
+/// <summary>The battle's seams to subsystems that come later: the sender of its remote calls.</summary>
+public static class BattleServices
+{
+    public static IBattleRemoteCalls Remote { get; set; } = new NoPeers();
+
+    /// <summary>Put the stand-ins back (tests).</summary>
+    public static void Reset() => Remote = new NoPeers();
+
+    sealed class NoPeers : IBattleRemoteCalls
+    {
+        public void AskedStatusReady(int indexPlayer) { }
+        public void SendStatusReady() { }
+        public void AskedGetInforTrophy(int indexPlay) { }
+        public void SendCreateHero(string address, string name, int team, string idEquip, float experience, Vector3 point,
+            Quaternion rotation, float valueSpeed, string itemIds) { }
+        public void SendMesRebornHero(int cooldown, int indexHero) { }
+        public void AskedRebornHero(int indexHero) { }
+        public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) { }
+        public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
+    }
+}
+
+/// <summary>The chat box on the lobby object, as the battle's chat button opens it.</summary>
+public interface IChatBox
+{
+    void OnOffChatBox(bool show, Vantrel.Platform.Objects.GameObject lobby, string text);
+}

@@ -1,0 +1,23 @@
+using System.Collections.ObjectModel;
+
+namespace Vantrel.Game.Kit;
+
+// Saved data that could not be written.
+public static partial class AllTextLanguage
+{
+    public static readonly ReadOnlyCollection<string> saveFailFolderInUse = T(
+        "Another copy of Vantrel is using this data folder, so progress made here is not saved.",
+        "Một bản Vantrel khác đang dùng thư mục dữ liệu này, nên tiến trình ở đây không được lưu.");
+    public static readonly ReadOnlyCollection<string> saveFailFileUnreadable = T(
+        "Your saved data could not be read. It is kept as it is, and progress is not saved until the game restarts.",
+        "Không đọc được dữ liệu đã lưu. Dữ liệu được giữ nguyên, và tiến trình không được lưu cho tới khi khởi động lại trò chơi.");
+    public static readonly ReadOnlyCollection<string> saveFailNoPermission = T(
+        "Progress could not be saved: the data folder cannot be written.",
+        "Không lưu được tiến trình: không thể ghi vào thư mục dữ liệu.");
+    public static readonly ReadOnlyCollection<string> saveFailDiskFull = T(
+        "Progress could not be saved: the disk is full.",
+        "Không lưu được tiến trình: ổ đĩa đã đầy.");
+    public static readonly ReadOnlyCollection<string> saveFailOther = T(
+        "Progress could not be saved: the disk refused to write it.",
+        "Không lưu được tiến trình: ổ đĩa từ chối ghi.");
+}

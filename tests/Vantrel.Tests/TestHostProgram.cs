@@ -1,0 +1,27 @@
+using System;
+using System.IO;
+
+namespace Vantrel.Tests;
+
+/// <summary>The test assembly run as a program of its own, for tests that need another process to do something
+/// to a file: "--hold-file PATH" opens the file without sharing, says "held", and lets go when its input ends or
+/// a line arrives.</summary>
+public static class TestHostProgram
+{
+    public const string HoldFile = "--hold-file";
+    public const string HeldLine = "held";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == HoldFile)
+        {
+            using var file = new FileStream(args[1], FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            Console.WriteLine(HeldLine);
+            Console.Out.Flush();
+            Console.ReadLine();
+            return 0;
+        }
+        Console.Error.WriteLine($"usage: {HoldFile} PATH");
+        return 2;
+    }
+}
