@@ -14,16 +14,6 @@ public static class GameApp
         Kit.SaveNoticeBanner.Install();
     }
 
-    /// <summary>Install the game and the visual test scenes, and load the sample as a scene of its own name. Run it
-    /// on a data folder of its own: a sample must never touch a player's saved data.</summary>
-    public static void StartSample(Engine engine, Samples.Sample sample)
-    {
-        Install(engine);
-        Samples.SampleCatalog.RegisterAll(engine.Scenes);
-        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
-        engine.Scenes.LoadSceneNow(sample.Name);
-    }
-
     /// <summary>Install and load the first scene (or another one by name).</summary>
     public static void Start(Engine engine, string sceneName = SceneNames.Boot)
     {
@@ -33,5 +23,18 @@ public static class GameApp
         // Commit the store, so even a first run leaves a readable preferences file behind.
         Preferences.Save();
         engine.Scenes.LoadSceneNow(sceneName);
+    }
+
+    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>). Run it
+    /// on a data folder of its own: a sample must never touch a player's saved data.</summary>
+    public static void StartSample(Engine engine, string sampleName)
+    {
+        if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)
+            throw new System.ArgumentException($"Unknown sample '{sampleName}'.", nameof(sampleName));
+        Install(engine);
+        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        Preferences.Save();
+        engine.Scenes.Register(sampleName, build);
+        engine.Scenes.LoadSceneNow(sampleName);
     }
 }

@@ -5,7 +5,7 @@ using Vantrel.Platform.Scenes;
 namespace Vantrel.Game.Scenes;
 
 /// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty; the
-/// visual test scenes live apart, in the sample catalogue.</summary>
+/// visual test scenes live apart, in <see cref="Samples.SampleScenes"/>.</summary>
 public static class SceneCatalog
 {
     static readonly Dictionary<string, Action> builders = new()
@@ -13,7 +13,9 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
+        [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
+        [SceneNames.SettingMap] = SettingMapScene.Build,
     };
 
     /// <summary>True when the scene has its page; false while it still builds empty.</summary>

@@ -8,7 +8,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Text;
 using Vantrel.Game;
-using Vantrel.Game.Samples;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
@@ -34,10 +34,10 @@ public class SharedStateTests
         {
             SharedState.ResetAll(keepEngine: false);
             var engine = new Engine(new EngineOptions { Width = 960, Height = 540 });
-            Sample matchEnd = SampleCatalog.Find(SampleCatalog.MatchEnd)!;
-            GameApp.StartSample(engine, matchEnd); // a match paused, won and rewarded
+            Sample matchEnd = SampleScenes.Find(SampleScenes.MatchEnd)!;
+            GameApp.StartSample(engine, matchEnd.Name); // a match paused, won and rewarded
             new StepRunner(matchEnd.Steps(), engine.Script).RunHeadless(engine);
-            engine.Scenes.LoadSceneNow(SampleCatalog.UnitField); // a field of units walking
+            GameApp.StartSample(engine, SampleScenes.UnitField); // a field of units walking
             engine.Step(30);
             Modules.language = 0;
             Modules.moneyTotal = 5f;
