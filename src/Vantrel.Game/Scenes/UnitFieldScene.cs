@@ -121,7 +121,7 @@ public static class UnitFieldScene
 
     /// <summary>A house or tower unit around its model; the box covers the model's footprint so that the carved
     /// cells keep walkers off the walls.</summary>
-    static GameObject Building(string name, GameObject model, Vector3 at, float yaw, int team, Vector3 footprint, float scale = 1f)
+    internal static GameObject Building(string name, GameObject model, Vector3 at, float yaw, int team, Vector3 footprint, float scale = 1f)
     {
         var go = new GameObject(name + "Unit") { Layer = GameLayers.HouseLayer };
         go.Transform.Position = at;
@@ -139,7 +139,7 @@ public static class UnitFieldScene
     }
 
     /// <summary>A creep body prototype: the team's cannon model in its rest pose, flattened into one renderer.</summary>
-    static GameObject CreepBody(string model, Color team)
+    internal static GameObject CreepBody(string model, Color team)
     {
         GameObject root = Flattened(UnitModels.Create(model, model + "Body", team));
         var b = root.AddComponent<BodyEquip>();
@@ -179,7 +179,7 @@ public static class UnitFieldScene
         return root;
     }
 
-    static ChaController Creep(string name, Vector3 at, GameObject body, int team)
+    internal static ChaController Creep(string name, Vector3 at, GameObject body, int team)
     {
         var go = new GameObject(name) { Tag = Modules.tagCreep, Layer = GameLayers.CharacterLayer };
         go.Transform.Position = at;

@@ -18,6 +18,9 @@ public sealed class UnitFieldWalkers : Component
     /// <summary>Corners a hero moves on at each order: 1 goes round one way, 3 the other.</summary>
     public List<int> heroTurn = new();
     public List<ChaController> creeps = new();
+    /// <summary>The corners of the ground the creeps wander.</summary>
+    public Vector2 fieldMin = new(-55, 18);
+    public Vector2 fieldMax = new(55, 54);
 
     protected override void Start()
     {
@@ -53,7 +56,7 @@ public sealed class UnitFieldWalkers : Component
         {
             ChaController c = creeps[i];
             if (c == null || c.IsDestroyed || c.canMove) continue;
-            c.MoveObject(new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(18f, 54f)), true, null, null);
+            c.MoveObject(new Vector3(GameRandom.Range(fieldMin.X, fieldMax.X), 0, GameRandom.Range(fieldMin.Y, fieldMax.Y)), true, null, null);
         }
     }
 }
