@@ -13,10 +13,32 @@ public sealed class CommandLine
     public int Width { get; private set; } = 800;
     public int Height { get; private set; } = 480;
     public bool Headless { get; private set; }
+    public string? Lobby { get; private set; }
+    public int DiscoveryPort { get; private set; }
 
-    public const string Usage = "usage: Vantrel [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WxH] [--headless]";
+    /// <summary>A visual test scene to open instead of a game scene.</summary>
+    public string? Sample { get; private set; }
 
-    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error)
+    /// <summary>Time frames uncapped and print figures per scene, instead of playing.</summary>
+    public bool Bench { get; private set; }
+
+    /// <summary>The renderer asked for: "instanced" (the default) or "first"; null lets the benchmark time both.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>Every size given to --size (a benchmark times each); <see cref="Width"/> and <see cref="Height"/> are the first.</summary>
+    public IReadOnlyList<(int Width, int Height)> Sizes => sizes;
+
+    readonly List<(int, int)> sizes = new();
+
+    public const string RendererInstanced = "instanced";
+    public const string RendererFirst = "first";
+
+    public const string Usage = "usage: Vantrel [--scene NAME | --sample NAME] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--lobby STEPS] [--discovery-port N]";
+
+    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error) =>
+        Parse(args, sceneNames, Array.Empty<string>(), out error);
+
+    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, IReadOnlyCollection<string> sampleNames, out string? error)
     {
         var cl = new CommandLine();
         error = null;
@@ -49,12 +71,41 @@ public sealed class CommandLine
                     break;
                 case "--size":
                     string? z = Value();
-                    if (!TryParseSize(z, out int w, out int h)) { error = $"--size needs WIDTHxHEIGHT such as 1280x720, not '{z}'."; return cl; }
-                    cl.Width = w;
-                    cl.Height = h;
+                    foreach (string one in (z ?? "").Split(','))
+                    {
+                        if (!TryParseSize(one, out int w, out int h)) { error = $"--size needs WIDTHxHEIGHT such as 1280x720 (or several, comma-separated), not '{z}'."; return cl; }
+                        cl.sizes.Add((w, h));
+                    }
+                    cl.Width = cl.sizes[0].Item1;
+                    cl.Height = cl.sizes[0].Item2;
                     break;
                 case "--headless":
                     cl.Headless = true;
+                    break;
+                case "--lobby":
+                    string? l = Value();
+                    if (string.IsNullOrWhiteSpace(l)) { error = "--lobby needs its steps in one argument, such as \"name Ann room Arena join\"."; return cl; }
+                    cl.Lobby = l;
+                    break;
+                case "--discovery-port":
+                    string? d = Value();
+                    if (!int.TryParse(d, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dp) || dp < 1 || dp > 65535)
+                    { error = $"--discovery-port needs a port from 1 to 65535, not '{d}'."; return cl; }
+                    cl.DiscoveryPort = dp;
+                    break;
+                case "--sample":
+                    string? m = Value();
+                    if (m == null) { error = "--sample needs a sample name. " + Usage; return cl; }
+                    if (!Contains(sampleNames, m)) { error = $"Unknown sample '{m}'. Samples: {string.Join(", ", sampleNames)}."; return cl; }
+                    cl.Sample = m;
+                    break;
+                case "--bench":
+                    cl.Bench = true;
+                    break;
+                case "--renderer":
+                    string? r = Value();
+                    if (r != RendererInstanced && r != RendererFirst) { error = $"--renderer needs '{RendererInstanced}' or '{RendererFirst}', not '{r}'."; return cl; }
+                    cl.Renderer = r;
                     break;
                 default:
                     error = $"Unknown argument '{a}'. " + Usage;
@@ -62,6 +113,10 @@ public sealed class CommandLine
             }
         }
         if (cl.Headless && cl.Screenshot != null) error = "--screenshot needs a window; drop --headless to take one.";
+        else if (cl.Scene != null && cl.Sample != null) error = "Give either --scene or --sample, not both.";
+        else if (cl.Bench && cl.Screenshot != null) error = "--bench takes no screenshot; run once more without --bench for one.";
+        else if (cl.sizes.Count > 1 && !cl.Bench) error = "Several sizes are only for --bench; give one WIDTHxHEIGHT.";
+        if (cl.sizes.Count == 0) cl.sizes.Add((cl.Width, cl.Height));
         return cl;
     }
 

@@ -3,24 +3,35 @@ using System.Runtime.InteropServices;
 
 namespace Vantrel.Desktop;
 
-/// <summary>The one GL call Raylib does not offer: clearing depth alone, for cameras that draw over others.</summary>
-internal static class NativeGl
+/// <summary>The GL calls Raylib does not offer: clearing depth alone, for cameras that draw over others, and
+/// flushing the queue so the rasteriser starts on what is queued.</summary>
+internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
-    delegate void ClearFn(uint mask);
-    static ClearFn? clear;
+    static delegate* unmanaged<uint, void> clear;
+    static delegate* unmanaged<void> flush;
     static bool tried;
 
     public static void ClearDepth()
     {
-        if (!tried)
-        {
-            tried = true;
-            string lib = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS()
-                ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-            if (NativeLibrary.TryLoad(lib, out IntPtr h) && NativeLibrary.TryGetExport(h, "glClear", out IntPtr fn))
-                clear = Marshal.GetDelegateForFunctionPointer<ClearFn>(fn);
-        }
-        clear?.Invoke(DepthBufferBit);
+        Load();
+        if (clear != null) clear(DepthBufferBit);
+    }
+
+    public static void Flush()
+    {
+        Load();
+        if (flush != null) flush();
+    }
+
+    static void Load()
+    {
+        if (tried) return;
+        tried = true;
+        string lib = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS()
+            ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(lib, out IntPtr h)) return;
+        if (NativeLibrary.TryGetExport(h, "glClear", out IntPtr c)) clear = (delegate* unmanaged<uint, void>)c;
+        if (NativeLibrary.TryGetExport(h, "glFlush", out IntPtr f)) flush = (delegate* unmanaged<void>)f;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using Vantrel.Game;
 using Vantrel.Game.Scenes;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Storage;
@@ -12,7 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine cl = CommandLine.Parse(args, SceneNames.All, out string? error);
+        CommandLine cl = CommandLine.Parse(args, SceneNames.All, SampleScenes.Names, out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
@@ -26,29 +27,51 @@ public static class Program
             Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
             return 2;
         }
+        if (cl.Bench) return Benchmark.Run(cl);
         return cl.Headless ? RunHeadless(cl, folder) : RunWindow(cl);
+    }
+
+    /// <summary>A fresh engine at the given size with the scene or sample of the command line loaded.</summary>
+    internal static Engine Open(int width, int height, string? scene, string? sample)
+    {
+        var engine = new Engine(new EngineOptions { Width = width, Height = height });
+        if (sample != null) GameApp.StartSample(engine, sample);
+        else GameApp.Start(engine, scene ?? SceneNames.Boot);
+        return engine;
     }
 
     static int RunHeadless(CommandLine cl, string folder)
     {
-        var engine = new Engine(new EngineOptions { Width = cl.Width, Height = cl.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        Engine engine = Open(cl.Width, cl.Height, cl.Scene, cl.Sample);
         // Once this line is out, the saved data is open and the folder held.
         Console.WriteLine($"headless: data folder {folder}");
+        if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Frame(1f / 60f, input);
+        for (int i = 0; i < frames && !engine.QuitRequested; i++)
+        {
+            engine.Frame(1f / 60f, input);
+            // A scripted lobby talks to other programs: keep to real time so their timers agree.
+            if (cl.Lobby != null) PaceTo(sw, i + 1);
+        }
         sw.Stop();
         Console.WriteLine($"headless: {frames} frames of '{engine.Scenes.ActiveSceneName}' in {sw.Elapsed.TotalMilliseconds:F1} ms");
         return 0;
     }
 
+    static void PaceTo(Stopwatch sw, int frames)
+    {
+        double ahead = frames / 60.0 - sw.Elapsed.TotalSeconds;
+        if (ahead > 0) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(ahead));
+    }
+
     static int RunWindow(CommandLine cl)
     {
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
-        var engine = new Engine(new EngineOptions { Width = window.Width, Height = window.Height });
-        GameApp.Start(engine, cl.Scene ?? SceneNames.Boot);
+        window.Scene.Instanced = cl.Renderer != CommandLine.RendererFirst;
+        Engine engine = Open(window.Width, window.Height, cl.Scene, cl.Sample);
+        if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         int frame = 0;
         while (!window.ShouldClose && !engine.QuitRequested)
         {

@@ -28,15 +28,18 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.F1, PKey.F1), (KeyboardKey.F12, PKey.F12),
     };
 
-    public RaylibWindow(int width, int height, string title)
+    bool primed;
+
+    /// <summary>Open the window; <paramref name="uncapped"/> drops the vertical sync and the frame cap (benchmarks).</summary>
+    public RaylibWindow(int width, int height, string title, bool uncapped = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: the desktop needs OpenGL 3.3 (on Linux, Mesa's GL drivers).");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         scene = new SceneRenderer();
         gui = new GuiPainter();
         audio = new RaylibAudio();
@@ -49,23 +52,37 @@ public sealed class RaylibWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>One frame: read input, run the engine, draw; save the frame as PNG when asked.</summary>
+    /// <summary>The 3D drawing, for choosing the renderer and reading its figures.</summary>
+    internal SceneRenderer Scene => scene;
+
+    /// <summary>Start over with another engine (the benchmark's next scene): its first frame runs before drawing.</summary>
+    public void Restart() => primed = false;
+
+    /// <summary>One frame: draw what the engine's last frame left, then run the engine's next frame while the
+    /// graphics library still works on the drawing, then show it. Saves the frame as PNG when asked.</summary>
     public void Run(Engine engine, string? screenshotPath)
+    {
+        if (!primed)
+        {
+            Update(engine);
+            primed = true;
+        }
+        Raylib.BeginDrawing();
+        scene.Draw();
+        gui.Paint(engine.Gui.DrawList);
+        Rlgl.DrawRenderBatchActive();
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        // The game's next frame runs before the swap, so the rasteriser threads finish this one meanwhile.
+        Update(engine);
+        Raylib.EndDrawing();
+    }
+
+    void Update(Engine engine)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput();
         engine.Frame(Raylib.GetFrameTime(), input);
         audio.Sync();
-
-        Raylib.BeginDrawing();
-        scene.Draw();
-        gui.Paint(engine.Gui.DrawList);
-        if (screenshotPath != null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            SaveScreenshot(screenshotPath);
-        }
-        Raylib.EndDrawing();
     }
 
     // The screenshot call of Raylib keeps only the file name; read the frame back and write it where asked.

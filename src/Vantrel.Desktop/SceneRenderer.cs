@@ -17,8 +17,11 @@ using Vantrel.Platform.Text;
 namespace Vantrel.Desktop;
 
 /// <summary>Draws every camera's view (in drawing order, into its viewport, with its layers) of the scene's
-/// renderers with one small lit shader, then its ground circles and its 3D texts. Meshes are merged once per
-/// material and renderers the camera cannot see are skipped.</summary>
+/// renderers, then its ground circles and its labels and bars. By default every part is an instance of our own
+/// low-poly shapes, gathered into a handful of instanced calls (<see cref="InstanceBatcher"/>), and labels are
+/// quads from a cached picture. With <see cref="Instanced"/> off, the first renderer draws instead: meshes merged
+/// once per material, one call per renderer and material, and text passed to the library every frame; it stays
+/// for comparing the two in the benchmark.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     const string VertexShader = @"#version 330
@@ -66,7 +69,17 @@ void main()
     readonly List<GMesh> evict = new();
     readonly Dictionary<int, RMesh> rings = new();
     readonly FontAtlases fonts = new(smooth: true);
+    readonly InstanceBatcher batcher = new() { DrawSpace = Matrix4x4.CreateScale(1, 1, -1) };
+    readonly InstancedDraw instanced = new();
+    readonly LabelOverlay labels = new();
+    Vector3 lightDir, lightColor, ambient;
     int frame;
+
+    /// <summary>Draw with instanced low-poly shapes and cached labels (the default), or with the first renderer.</summary>
+    public bool Instanced { get; set; } = true;
+
+    /// <summary>The last frame's draw calls and triangles of the 3D passes and labels (the GUI is not counted).</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>A mesh's parts merged into one GPU mesh per material index, so a model costs one draw per
     /// material instead of one per primitive.</summary>
@@ -107,6 +120,10 @@ void main()
         foreach (GCamera c in GCamera.All)
             if (c.IsActiveAndEnabled) cameras.Add(c);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        Stats.Clear();
+        if (Instanced) labels.BeginFrame();
+        if (Instanced)
+            foreach (GCamera cam in cameras) labels.Prepare(cam, (int)MathF.Round(cam.PixelRect.height));
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetLight();
         foreach (GCamera cam in cameras) DrawCamera(cam);
@@ -121,6 +138,9 @@ void main()
         Vector3 lc = sun != null ? new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity : new Vector3(0.8f);
         Vantrel.Platform.Core.Color a = RenderSettings.AmbientColor;
         Vector3 amb = new Vector3(a.r, a.g, a.b) * RenderSettings.AmbientIntensity;
+        lightDir = dir;
+        lightColor = lc;
+        ambient = amb;
         Raylib.SetShaderValue(shader, locLightDir, &dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locLightColor, &lc, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locAmbient, &amb, ShaderUniformDataType.Vec3);
@@ -163,6 +183,21 @@ void main()
         Rlgl.EnableDepthTest();
 
         var frustum = new ViewVolume(cam, (float)aspect);
+        if (Instanced)
+        {
+            batcher.Gather(cam, (float)aspect, h);
+            Matrix4x4 viewProjection = proj * Matrix4x4.Transpose(view);
+            instanced.Upload(batcher.Groups);
+            instanced.Draw(batcher.Groups, 0, batcher.OpaqueGroups, viewProjection, lightDir, lightColor, ambient, Stats);
+            DrawCircles(cam, frustum);
+            instanced.Draw(batcher.Groups, batcher.OpaqueGroups, batcher.Groups.Count, viewProjection, lightDir, lightColor, ambient, Stats);
+            // Hand the queued 3D work to the rasteriser threads now, while this thread draws the labels and the GUI.
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.Flush();
+            EndCamera();
+            labels.Draw(cam, x, y, w, h, Stats);
+            return;
+        }
         transparent.Clear();
         IReadOnlyList<MeshRenderer> all = MeshRenderer.All;
         for (int i = 0; i < all.Count; i++)
@@ -179,7 +214,13 @@ void main()
             Rlgl.DrawRenderBatchActive();
             foreach (var (r, m) in transparent) DrawMerged(r, m);
         }
+        EndCamera();
+        DrawTexts(cam, x, y, w, h);
+        DrawBars(cam, x, y, w, h);
+    }
 
+    static void EndCamera()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -187,7 +228,6 @@ void main()
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
-        DrawTexts(cam, x, y, w, h);
     }
 
     // PERF: one draw per material of a renderer, from meshes merged once; no allocation per frame.
@@ -220,7 +260,12 @@ void main()
         Raylib.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
         Matrix4x4 world = RaylibConvert.ToRaylib(r.Transform.LocalToWorld);
         RMesh[] chunks = m.ByMaterial[materialIndex];
-        for (int c = 0; c < chunks.Length; c++) Raylib.DrawMesh(chunks[c], material, world);
+        for (int c = 0; c < chunks.Length; c++)
+        {
+            Raylib.DrawMesh(chunks[c], material, world);
+            Stats.DrawCalls++;
+            Stats.Triangles += chunks[c].TriangleCount;
+        }
     }
 
     Merged MergedOf(GMesh mesh)
@@ -342,7 +387,10 @@ void main()
             float unlit = 1f;
             Raylib.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
             Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(Ring(c.Thickness), material, RaylibConvert.ToRaylib(world));
+            RMesh ring = Ring(c.Thickness);
+            Raylib.DrawMesh(ring, material, RaylibConvert.ToRaylib(world));
+            Stats.DrawCalls++;
+            Stats.Triangles += ring.TriangleCount;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
@@ -417,8 +465,34 @@ void main()
                 Raylib.DrawTextEx(font, t.Text, pos + new Vector2(-o, o), px, 0f, dark);
             }
             Raylib.DrawTextEx(font, t.Text, pos, px, 0f, RaylibConvert.ToRaylib(t.Color));
+            Stats.DrawCalls++;
+            Stats.Triangles += t.Text.Length * (t.Outline ? 6 : 2);
         }
         if (scissor) Raylib.EndScissorMode();
+    }
+
+    // The first renderer's bars: plain rectangles, as a first version would draw them.
+    void DrawBars(GCamera cam, int x, int y, int w, int h)
+    {
+        IReadOnlyList<WorldBar> bars = WorldBar.All;
+        if (bars.Count == 0) return;
+        Raylib.BeginScissorMode(x, y, w, h);
+        for (int i = 0; i < bars.Count; i++)
+        {
+            WorldBar b = bars[i];
+            if (!b.IsActiveAndEnabled || (cam.CullingMask & (1 << b.GameObject.Layer)) == 0) continue;
+            Vector3 s = cam.WorldToScreenPoint(b.Transform.Position);
+            if (s.Z <= cam.NearClip || s.Z > cam.FarClip) continue;
+            float unit = cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * s.Z * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
+            float bw = b.Width * unit, bh = MathF.Max(1f, b.Height * unit);
+            var back = new Rectangle(s.X - bw * 0.5f, s.Y - bh * 0.5f, bw, bh);
+            Raylib.DrawRectangleRec(back, RaylibConvert.ToRaylib(b.BackColor));
+            float inset = MathF.Min(1f, bh * 0.2f);
+            Raylib.DrawRectangleRec(new Rectangle(back.X + inset, back.Y + inset, (bw - 2 * inset) * b.Fill, bh - 2 * inset), RaylibConvert.ToRaylib(b.FillColor));
+            Stats.Triangles += 4;
+        }
+        Raylib.EndScissorMode();
+        Stats.DrawCalls++;
     }
 
     // One atlas per style and size step; text in between scales the next larger atlas down, which stays sharp.
@@ -433,6 +507,8 @@ void main()
         foreach (Merged m in merged.Values) Unload(m);
         merged.Clear();
         foreach (RMesh ring in rings.Values) Raylib.UnloadMesh(ring);
+        instanced.Dispose();
+        labels.Dispose();
         fonts.Dispose();
         for (int i = 0; i < primitives.Length; i++) Raylib.UnloadMesh(primitives[i]);
         Raylib.UnloadShader(shader);

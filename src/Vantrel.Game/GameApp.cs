@@ -24,4 +24,16 @@ public static class GameApp
         Preferences.Save();
         engine.Scenes.LoadSceneNow(sceneName);
     }
+
+    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>).</summary>
+    public static void StartSample(Engine engine, string sampleName)
+    {
+        if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)
+            throw new System.ArgumentException($"Unknown sample '{sampleName}'.", nameof(sampleName));
+        Install(engine);
+        FrontEnd.LoadDataSetting.LoadAll(null, null, null, null);
+        Preferences.Save();
+        engine.Scenes.Register(sampleName, build);
+        engine.Scenes.LoadSceneNow(sampleName);
+    }
 }

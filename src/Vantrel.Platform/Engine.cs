@@ -42,6 +42,7 @@ public sealed class Engine
         Light.ResetAll();
         GroundCircle.ResetAll();
         TextMesh.ResetAll();
+        WorldBar.ResetAll();
         RenderSettings.Reset();
         Audio.Audio.Reset();
         NetworkLoop.Reset();

@@ -18,6 +18,9 @@ public sealed class UnitFieldWalkers : Component
     /// <summary>Corners a hero moves on at each order: 1 goes round one way, 3 the other.</summary>
     public List<int> heroTurn = new();
     public List<ChaController> creeps = new();
+    /// <summary>The corners of the ground the creeps wander.</summary>
+    public Vector2 fieldMin = new(-55, 18);
+    public Vector2 fieldMax = new(55, 54);
 
     protected override void Start()
     {
@@ -25,16 +28,17 @@ public sealed class UnitFieldWalkers : Component
         InvokeRepeating(nameof(GiveOrders), 0.1f, 0.25f);
     }
 
-    /// <summary>Units of the other team hide their bodies when they start; bring them back into view.</summary>
+    /// <summary>Units of the other team hide when they start; bring them back into view.</summary>
     public void ShowBothTeams()
     {
-        for (int i = 0; i < creeps.Count; i++)
-        {
-            ChaController c = creeps[i];
-            if (c == null || c.IsDestroyed || c.inforCharacterNow!.show) continue;
-            c.inforCharacterNow.show = true;
-            Modules.DisbleActiveChild(c.Transform, true, false);
-        }
+        for (int i = 0; i < creeps.Count; i++) Show(creeps[i]);
+        for (int i = 0; i < heroes.Count; i++) Show(heroes[i]);
+    }
+
+    static void Show(ChaController c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        c.ShowHideCharacter(true);
     }
 
     public void GiveOrders()
@@ -52,7 +56,7 @@ public sealed class UnitFieldWalkers : Component
         {
             ChaController c = creeps[i];
             if (c == null || c.IsDestroyed || c.canMove) continue;
-            c.MoveObject(new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(18f, 54f)), true, null, null);
+            c.MoveObject(new Vector3(GameRandom.Range(fieldMin.X, fieldMax.X), 0, GameRandom.Range(fieldMin.Y, fieldMax.Y)), true, null, null);
         }
     }
 }

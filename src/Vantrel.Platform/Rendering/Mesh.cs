@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -8,6 +9,8 @@ public sealed class Mesh
 {
     readonly List<MeshPart> parts = new();
     (Vector3 Min, Vector3 Max)? bounds;
+    Matrix4x4[] partMatrices = Array.Empty<Matrix4x4>();
+    int partMatricesVersion = -1;
 
     public Mesh(string name = "") => Name = name;
 
@@ -28,6 +31,32 @@ public sealed class Mesh
 
     /// <summary>The box of <see cref="Bounds"/>, worked out once per change of the parts.</summary>
     public (Vector3 Min, Vector3 Max) CachedBounds => bounds ??= Bounds();
+
+    /// <summary>The centre and radius of a sphere around every part, in mesh space, per change of the parts.</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            var (min, max) = CachedBounds;
+            return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+        }
+    }
+
+    /// <summary>Each part's <see cref="MeshPart.LocalMatrix"/>, worked out once per change of the parts (the
+    /// renderer reads them every frame).</summary>
+    public ReadOnlySpan<Matrix4x4> PartMatrices
+    {
+        get
+        {
+            if (partMatricesVersion != Version)
+            {
+                if (partMatrices.Length != parts.Count) partMatrices = new Matrix4x4[parts.Count];
+                for (int i = 0; i < parts.Count; i++) partMatrices[i] = parts[i].LocalMatrix;
+                partMatricesVersion = Version;
+            }
+            return partMatrices;
+        }
+    }
 
     /// <summary>A conservative box around every part, in mesh space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()

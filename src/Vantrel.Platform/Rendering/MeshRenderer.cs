@@ -17,6 +17,13 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadow { get; set; }
 
+    /// <summary>Set by the game on renderers that never move (buildings, trees, decorations): the renderer works out
+    /// their instances once and again only when the transform, the mesh or the flag changes.</summary>
+    public bool Static { get; set; }
+
+    /// <summary>The instances the batcher keeps for a static renderer; it dies with the renderer.</summary>
+    internal StaticInstances? StaticCache;
+
     public Material? Material
     {
         get => Materials.Count > 0 ? Materials[0] : null;
@@ -33,7 +40,11 @@ public sealed class MeshRenderer : Component
 
     protected override void Awake() => all.Add(this);
 
-    protected override void OnDestroy() => all.Remove(this);
+    protected override void OnDestroy()
+    {
+        all.Remove(this);
+        StaticCache = null;
+    }
 
     internal static void ResetAll() => all.Clear();
 }

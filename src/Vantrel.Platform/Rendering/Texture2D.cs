@@ -25,7 +25,13 @@ public sealed class Texture2D
         Version = 1;
     }
 
+    static int lastId;
+
     public string Name { get; set; }
+
+    /// <summary>A number of our own for this texture, never reused in a run, so backends can key on it instead of on
+    /// handles that the graphics library recycles.</summary>
+    public int Id { get; } = System.Threading.Interlocked.Increment(ref lastId);
 
     public int Width { get; }
 

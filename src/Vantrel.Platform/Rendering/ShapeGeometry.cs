@@ -1,0 +1,192 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Vantrel.Platform.Rendering;
+
+/// <summary>One primitive as an indexed triangle list with shared vertices: positions, normals and texture
+/// coordinates, centred as <see cref="PrimitiveKind"/> says. Triangles turn counter-clockwise seen from outside
+/// (right-handed); <see cref="ReversedIndices"/> holds the same triangles the other way round, for matrices that
+/// mirror space.</summary>
+public sealed class ShapeGeometry
+{
+    ShapeGeometry(PrimitiveKind kind, int detail, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<ushort> indices)
+    {
+        Kind = kind;
+        Detail = detail;
+        Positions = positions.ToArray();
+        Normals = normals.ToArray();
+        TexCoords = uvs.ToArray();
+        Indices = indices.ToArray();
+        ReversedIndices = new ushort[Indices.Length];
+        for (int i = 0; i < Indices.Length; i += 3)
+        {
+            ReversedIndices[i] = Indices[i];
+            ReversedIndices[i + 1] = Indices[i + 2];
+            ReversedIndices[i + 2] = Indices[i + 1];
+        }
+    }
+
+    public PrimitiveKind Kind { get; }
+
+    public int Detail { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public Vector2[] TexCoords { get; }
+
+    public ushort[] Indices { get; }
+
+    public ushort[] ReversedIndices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The shape of a kind at a detail level (0 is the coarsest; see <see cref="ShapeDetail"/>).</summary>
+    public static ShapeGeometry Build(PrimitiveKind kind, int detail)
+    {
+        int d = Math.Clamp(detail, 0, ShapeDetail.Levels - 1);
+        var b = new Builder();
+        switch (kind)
+        {
+            case PrimitiveKind.Box: b.Box(); break;
+            case PrimitiveKind.Plane: b.Plane(); break;
+            case PrimitiveKind.Sphere: b.Sphere(ShapeDetail.SphereRings[d], ShapeDetail.RoundSides[d]); break;
+            case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d]); break;
+            case PrimitiveKind.Cone: b.Cone(ShapeDetail.RoundSides[d]); break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown primitive.");
+        }
+        return new ShapeGeometry(kind, ShapeDetail.HasLevels(kind) ? d : 0, b.P, b.N, b.T, b.I);
+    }
+
+    sealed class Builder
+    {
+        public readonly List<Vector3> P = new();
+        public readonly List<Vector3> N = new();
+        public readonly List<Vector2> T = new();
+        public readonly List<ushort> I = new();
+
+        ushort Vertex(Vector3 p, Vector3 n, Vector2 t)
+        {
+            P.Add(p);
+            N.Add(n);
+            T.Add(t);
+            return (ushort)(P.Count - 1);
+        }
+
+        // A triangle facing the way its points turn counter-clockwise; the caller gives them in that order.
+        void Tri(int a, int b, int c)
+        {
+            I.Add((ushort)a);
+            I.Add((ushort)b);
+            I.Add((ushort)c);
+        }
+
+        // A flat quad from its centre, its outward normal and two edge half-vectors with u x v = n.
+        void Quad(Vector3 centre, Vector3 n, Vector3 u, Vector3 v)
+        {
+            int a = Vertex(centre - u - v, n, new Vector2(0, 1));
+            int b = Vertex(centre + u - v, n, new Vector2(1, 1));
+            int c = Vertex(centre + u + v, n, new Vector2(1, 0));
+            int d = Vertex(centre - u + v, n, new Vector2(0, 0));
+            Tri(a, b, c);
+            Tri(a, c, d);
+        }
+
+        public void Box()
+        {
+            const float h = 0.5f;
+            Quad(new Vector3(h, 0, 0), Vector3.UnitX, new Vector3(0, 0, -h), new Vector3(0, h, 0));
+            Quad(new Vector3(-h, 0, 0), -Vector3.UnitX, new Vector3(0, 0, h), new Vector3(0, h, 0));
+            Quad(new Vector3(0, h, 0), Vector3.UnitY, new Vector3(h, 0, 0), new Vector3(0, 0, -h));
+            Quad(new Vector3(0, -h, 0), -Vector3.UnitY, new Vector3(h, 0, 0), new Vector3(0, 0, h));
+            Quad(new Vector3(0, 0, h), Vector3.UnitZ, new Vector3(h, 0, 0), new Vector3(0, h, 0));
+            Quad(new Vector3(0, 0, -h), -Vector3.UnitZ, new Vector3(-h, 0, 0), new Vector3(0, h, 0));
+        }
+
+        public void Plane() => Quad(Vector3.Zero, Vector3.UnitY, new Vector3(0.5f, 0, 0), new Vector3(0, 0, -0.5f));
+
+        public void Sphere(int rings, int sides)
+        {
+            // One row per ring, each with a seam copy so the texture wraps; the poles are single rows too.
+            for (int r = 0; r <= rings; r++)
+            {
+                float phi = MathF.PI * r / rings;
+                float y = MathF.Cos(phi), ring = MathF.Sin(phi);
+                for (int s = 0; s <= sides; s++)
+                {
+                    float th = MathF.Tau * s / sides;
+                    var n = new Vector3(ring * MathF.Cos(th), y, ring * MathF.Sin(th));
+                    Vertex(n * 0.5f, n, new Vector2((float)s / sides, (float)r / rings));
+                }
+            }
+            int row = sides + 1;
+            for (int r = 0; r < rings; r++)
+                for (int s = 0; s < sides; s++)
+                {
+                    int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
+                    if (r > 0) Tri(a, b, c);
+                    if (r < rings - 1) Tri(b, d, c);
+                }
+        }
+
+        public void Cylinder(int sides)
+        {
+            for (int s = 0; s <= sides; s++)
+            {
+                float th = MathF.Tau * s / sides;
+                var n = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
+                Vertex(n * 0.5f + new Vector3(0, 0.5f, 0), n, new Vector2((float)s / sides, 0));
+                Vertex(n * 0.5f - new Vector3(0, 0.5f, 0), n, new Vector2((float)s / sides, 1));
+            }
+            for (int s = 0; s < sides; s++)
+            {
+                int top = 2 * s, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
+                Tri(top, nextTop, bottom);
+                Tri(nextTop, nextBottom, bottom);
+            }
+            Cap(sides, 0.5f, Vector3.UnitY);
+            Cap(sides, -0.5f, -Vector3.UnitY);
+        }
+
+        public void Cone(int sides)
+        {
+            // A tip per side so each side's normal leans out as the surface does.
+            float slope = 0.5f; // radius over height: the normal leans up by this much
+            for (int s = 0; s <= sides; s++)
+            {
+                float th = MathF.Tau * s / sides;
+                Vector3 n = Vector3.Normalize(new Vector3(MathF.Cos(th), slope, MathF.Sin(th)));
+                Vertex(new Vector3(MathF.Cos(th) * 0.5f, -0.5f, MathF.Sin(th) * 0.5f), n, new Vector2((float)s / sides, 1));
+            }
+            int tips = P.Count;
+            for (int s = 0; s < sides; s++)
+            {
+                float th = MathF.Tau * (s + 0.5f) / sides;
+                Vector3 n = Vector3.Normalize(new Vector3(MathF.Cos(th), slope, MathF.Sin(th)));
+                Vertex(new Vector3(0, 0.5f, 0), n, new Vector2((s + 0.5f) / sides, 0));
+            }
+            for (int s = 0; s < sides; s++) Tri(tips + s, s + 1, s);
+            Cap(sides, -0.5f, -Vector3.UnitY);
+        }
+
+        void Cap(int sides, float y, Vector3 n)
+        {
+            int centre = Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
+            int first = P.Count;
+            for (int s = 0; s < sides; s++)
+            {
+                float th = MathF.Tau * s / sides;
+                float c = MathF.Cos(th), si = MathF.Sin(th);
+                Vertex(new Vector3(c * 0.5f, y, si * 0.5f), n, new Vector2(0.5f + c * 0.5f, 0.5f + si * 0.5f));
+            }
+            for (int s = 0; s < sides; s++)
+            {
+                int a = first + s, b = first + (s + 1) % sides;
+                if (n.Y > 0) Tri(centre, b, a);
+                else Tri(centre, a, b);
+            }
+        }
+    }
+}
