@@ -13,6 +13,7 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
+        [SceneNames.HelpPage] = HelpPageScene.Build,
         [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
         [SceneNames.SettingMap] = SettingMapScene.Build,

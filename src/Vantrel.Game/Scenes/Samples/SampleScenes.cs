@@ -15,7 +15,7 @@ public static class SampleScenes
     public const string KitButtons = "KitButtons";
     public const string MatchEnd = "MatchEnd";
     public const string HeroLineUp = "HeroLineUp";
-    public const string UnitField = "UnitField";
+    public const string UnitField = UnitFieldScene.Name;
 
     static readonly List<Sample> all = Make();
 
