@@ -15,6 +15,7 @@ namespace Vantrel.Game.Content;
 /// frame, the account icons, button faces with their captions in each language, and the 3D stands behind the hero
 /// and the goods. Pictures are painted at twice the design size, so they stay sharp up to 1920 x 1080; made on
 /// first use and cached for the run.</summary>
+[KeptAcrossResets]
 public static class ShopArt
 {
     const int K = 2;
