@@ -349,7 +349,7 @@ public static class ShopArt
                 yield return Poly(cx, cy, u, (-6, -6), (6, -6), (6, 24), (-6, 24));
                 break;
             case Symbol.Cart:
-                yield return Poly(cx, cy, u, (-28, -20), (-18, -20), (-12, 8), (20, 8), (26, -12), (-14, -12), (-16, -20) , (-28, -20));
+                yield return Poly(cx, cy, u, (-28, -20), (-18, -20), (-12, 8), (20, 8), (26, -12), (-14, -12), (-16, -20), (-28, -20));
                 yield return Disc(cx - 8 * u, cy + 18 * u, 5 * u);
                 yield return Disc(cx + 14 * u, cy + 18 * u, 5 * u);
                 break;
