@@ -12,7 +12,7 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
-        [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
+        [SceneNames.HelpPage] = HelpPageScene.Build,
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
