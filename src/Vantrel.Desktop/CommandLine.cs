@@ -13,6 +13,8 @@ public sealed class CommandLine
     public int Width { get; private set; } = 800;
     public int Height { get; private set; } = 480;
     public bool Headless { get; private set; }
+    public string? Lobby { get; private set; }
+    public int DiscoveryPort { get; private set; }
 
     /// <summary>A visual test scene to open instead of a game scene.</summary>
     public string? Sample { get; private set; }
@@ -31,7 +33,7 @@ public sealed class CommandLine
     public const string RendererInstanced = "instanced";
     public const string RendererFirst = "first";
 
-    public const string Usage = "usage: Vantrel [--scene NAME | --sample NAME] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first]";
+    public const string Usage = "usage: Vantrel [--scene NAME | --sample NAME] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--lobby STEPS] [--discovery-port N]";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error) =>
         Parse(args, sceneNames, Array.Empty<string>(), out error);
@@ -79,6 +81,17 @@ public sealed class CommandLine
                     break;
                 case "--headless":
                     cl.Headless = true;
+                    break;
+                case "--lobby":
+                    string? l = Value();
+                    if (string.IsNullOrWhiteSpace(l)) { error = "--lobby needs its steps in one argument, such as \"name Ann room Arena join\"."; return cl; }
+                    cl.Lobby = l;
+                    break;
+                case "--discovery-port":
+                    string? d = Value();
+                    if (!int.TryParse(d, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dp) || dp < 1 || dp > 65535)
+                    { error = $"--discovery-port needs a port from 1 to 65535, not '{d}'."; return cl; }
+                    cl.DiscoveryPort = dp;
                     break;
                 case "--sample":
                     string? m = Value();

@@ -45,13 +45,25 @@ public static class Program
         Engine engine = Open(cl.Width, cl.Height, cl.Scene, cl.Sample);
         // Once this line is out, the saved data is open and the folder held.
         Console.WriteLine($"headless: data folder {folder}");
+        if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         var input = new InputSnapshot();
         int frames = cl.Frames ?? 600;
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Frame(1f / 60f, input);
+        for (int i = 0; i < frames && !engine.QuitRequested; i++)
+        {
+            engine.Frame(1f / 60f, input);
+            // A scripted lobby talks to other programs: keep to real time so their timers agree.
+            if (cl.Lobby != null) PaceTo(sw, i + 1);
+        }
         sw.Stop();
         Console.WriteLine($"headless: {frames} frames of '{engine.Scenes.ActiveSceneName}' in {sw.Elapsed.TotalMilliseconds:F1} ms");
         return 0;
+    }
+
+    static void PaceTo(Stopwatch sw, int frames)
+    {
+        double ahead = frames / 60.0 - sw.Elapsed.TotalSeconds;
+        if (ahead > 0) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
     static int RunWindow(CommandLine cl)
@@ -59,6 +71,7 @@ public static class Program
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
         window.Scene.Instanced = cl.Renderer != CommandLine.RendererFirst;
         Engine engine = Open(window.Width, window.Height, cl.Scene, cl.Sample);
+        if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         int frame = 0;
         while (!window.ShouldClose && !engine.QuitRequested)
         {

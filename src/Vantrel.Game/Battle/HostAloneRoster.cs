@@ -19,35 +19,11 @@ public static class HostAloneRoster
     public static void Fill()
     {
         Modules.indexMyPlayer = 0;
-        Modules.teamPlay = new List<int>();
-        Modules.namePlay = new List<string>();
-        Modules.addressPlay = new List<string>();
-        Modules.idEquipPlay = new List<string>();
-        Modules.codeItemUpPlay = new List<int>();
-        Modules.runItemUpPlay = new List<int>();
-        Modules.moneyPlay = new List<float>();
-        Modules.lanePlay = new List<string>();
-        Modules.autoHandle = new List<string>();
+        Multiplayer.RoomRoster.Fill(Slots, PlayerName(), LocalAddress, PlayerLoadout(), Catalogue.ComputerLoadouts(), n => GameRandom.Range(0, n));
+        // Alone, the computer players take both sides by turns, and the whole map plays.
+        for (int i = 0; i < Slots; i++) Modules.teamPlay[i] = i % 2 == 0 ? 1 : 2;
         Modules.setOnlyMid = false;
         Modules.setNoForest = false;
-
-        var names = new List<string> { PlayerName() };
-        IReadOnlyList<string> table = AllTextLanguage.listName[Math.Clamp(Modules.language, 0, AllTextLanguage.listName.Count - 1)];
-        List<ItemsAndItemUpAI> loadouts = Catalogue.ComputerLoadouts();
-        for (int i = 0; i < Slots; i++)
-        {
-            if (i > 0) names.Add(DrawName(table, names));
-            ItemsAndItemUpAI pick = loadouts[GameRandom.Range(0, loadouts.Count)];
-            Modules.teamPlay.Add(i % 2 == 0 ? 1 : 2);
-            Modules.namePlay.Add(names[i]);
-            Modules.addressPlay.Add(i == 0 ? LocalAddress : "");
-            Modules.idEquipPlay.Add(i == 0 ? PlayerLoadout() : pick.idRanEquipPlay);
-            Modules.codeItemUpPlay.Add(pick.codeIdItemUp);
-            Modules.runItemUpPlay.Add(0);
-            Modules.moneyPlay.Add(Modules.firstMoney);
-            Modules.lanePlay.Add("M");
-            Modules.autoHandle.Add("AutoAttack");
-        }
     }
 
     /// <summary>The saved player name, cleaned, with the list separator taken out; the default name when none.</summary>
@@ -63,17 +39,5 @@ public static class HostAloneRoster
     {
         string saved = SaveLoadData.LoadData(ChaConstruction.KeyEquip, true);
         return saved.Length > 0 ? saved.Replace(';', ',') : Modules.GetStringItemEquip(",");
-    }
-
-    static string DrawName(IReadOnlyList<string> table, List<string> taken)
-    {
-        while (true)
-        {
-            string name = table[GameRandom.Range(0, table.Count)];
-            bool clash = false;
-            foreach (string t in taken)
-                if (string.Equals(t, name, StringComparison.OrdinalIgnoreCase)) { clash = true; break; }
-            if (!clash) return name;
-        }
     }
 }

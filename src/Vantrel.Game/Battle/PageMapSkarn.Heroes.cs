@@ -119,8 +119,19 @@ public sealed partial class PageMapSkarn
                 now.experience, hero.Transform.Position, hero.Transform.Rotation, Modules.valueSpeed, itemIds);
     }
 
-    /// <summary>The title bar over a hero belongs to the units' title bars; it joins here once they exist.</summary>
-    partial void AddTitleBar(GameObject hero, int team);
+    void AddTitleBar(GameObject hero, int team)
+    {
+        TitleCharacter title = hero.AddComponent<TitleCharacter>();
+        title.radiusActive = 5f;
+        title.titleCharacterHero = titleCharacterHero;
+        title.titleCharacterOther = titleCharacterOther;
+        title.effectLevelUp = effectLevelUp;
+        title.nameColor = new List<InputColorNameTeam>
+        {
+            new(1, new Color(0, 1, 0, 1)),
+            new(2, new Color(1, 0, 0, 1)),
+        };
+    }
 
     /// <summary>Host: slot i's hero has died. The host counts down its own hero and the computer's; another human's
     /// device counts down its own.</summary>

@@ -14,7 +14,7 @@ namespace Vantrel.Game.Battle;
 /// match state, holds the black cover until every human player is ready, then builds the battle's widgets on every
 /// peer and the match itself on the host, keeps the match clock and handles the score and chat buttons. The scene
 /// sets its fields before the first frame.</summary>
-public sealed partial class PageMapSkarn : Component
+public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
 {
     public GameObject? blackSceneFront;
     public Vector3 pointHeroTeam1, pointHeroTeam2;
@@ -105,6 +105,8 @@ public sealed partial class PageMapSkarn : Component
     }
 
     protected override void OnDestroy() => CancelInvoke();
+
+    List<int> Multiplayer.IReadyPage.listIndexReady => listIndexReady;
 
     /// <summary>Host: start once every human slot has reported ready. The ready relay adds each slot once.</summary>
     public void CheckAllPlayerReady()

@@ -28,18 +28,10 @@ public sealed class ShowUnitsWithoutFog : Component
         scratch.Clear();
     }
 
-    /// <summary>What showing a unit does: shown flag, its own layer, its children.</summary>
+    /// <summary>Show a unit that is hidden, and a building that is not yet on the unit layer.</summary>
     public static void Show(ChaController unit)
     {
         if (unit.IsDestroyed || unit.onlyShow || unit.inforCharacterNow == null) return;
-        if (unit.houseType)
-        {
-            if (unit.GameObject.Layer == GameLayers.HouseLayer) unit.GameObject.Layer = GameLayers.CharacterLayer;
-            return;
-        }
-        if (unit.inforCharacterNow.show) return;
-        unit.inforCharacterNow.show = true;
-        unit.GameObject.Layer = unit.layerCopy;
-        Modules.DisbleActiveChild(unit.Transform, true, false);
+        if (unit.houseType ? unit.GameObject.Layer == GameLayers.HouseLayer : !unit.inforCharacterNow.show) unit.ShowHideCharacter(true);
     }
 }

@@ -7,6 +7,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>The menu's game logo: the game's name in gold on a crested banner, with a gleam that sweeps across it
 /// from frame to frame; frame 0 has no gleam and is the resting picture.</summary>
+[KeptAcrossResets]
 public static class GameLogoArt
 {
     public const int Count = 12;

@@ -7,6 +7,7 @@ namespace Vantrel.Game.Content;
 
 /// <summary>The maker's mark as a frame animation: six coloured shards fly in and lock into a hexagon, a gem lights
 /// in the middle, then the maker's name fades in under a passing gleam. Frames are named in playing order.</summary>
+[KeptAcrossResets]
 public static class LogoFrames
 {
     public const int Count = 40;

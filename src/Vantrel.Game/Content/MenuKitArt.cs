@@ -20,6 +20,7 @@ public enum MenuKitSymbol
 
 /// <summary>The menu's kit button pictures: a rounded face in the button's colour with its symbol, and the caption
 /// baked in, one normal and one pressed picture per language (English, Vietnamese).</summary>
+[KeptAcrossResets]
 public static class MenuKitArt
 {
     public const int Size = 96;

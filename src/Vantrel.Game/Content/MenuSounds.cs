@@ -1,9 +1,11 @@
+using Vantrel.Platform.Core;
 using System.Collections.Generic;
 using Vantrel.Platform.Audio;
 
 namespace Vantrel.Game.Content;
 
 /// <summary>The menu courtyard's ambient sounds: birdsong, a gust of wind and a far bell.</summary>
+[KeptAcrossResets]
 public static class MenuSounds
 {
     static List<AudioClip>? ambient;

@@ -41,10 +41,4 @@ public sealed class CountTimeUseGame : Component
         Preferences.SetInt(TotalKey, totalUseGame);
         Preferences.Save();
     }
-
-    internal static void ResetState()
-    {
-        totalUseGame = 0;
-        firstTimeGame = false;
-    }
 }

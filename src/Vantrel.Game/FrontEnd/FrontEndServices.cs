@@ -4,7 +4,8 @@ namespace Vantrel.Game.FrontEnd;
 
 /// <summary>The front end's four points that need the network or the rewarded-video page: the connectivity probe,
 /// the store link fetch, the ranking upload of every menu entry and the first-run reward clock. Each answers "no
-/// network" (or does nothing) until the online services are wired in. Main thread only.</summary>
+/// network" (or does nothing) until the online services are wired in; the shared-state reset puts them back.
+/// Main thread only.</summary>
 public static class FrontEndServices
 {
     /// <summary>Starts the connectivity probe's request for a public web page.</summary>
@@ -18,14 +19,6 @@ public static class FrontEndServices
 
     /// <summary>Saves now as the rewarded-video clock, so the first video is offered a while after the first start.</summary>
     public static Action SaveRewardClock = Nothing;
-
-    public static void Reset()
-    {
-        Probe = NoNetwork;
-        LinkFetch = NoNetwork;
-        RankingUpload = Nothing;
-        SaveRewardClock = Nothing;
-    }
 
     static IWebReply NoNetwork() => NoNetworkReply.Instance;
 

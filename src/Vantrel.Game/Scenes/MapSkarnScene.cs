@@ -104,6 +104,13 @@ public static class MapSkarnScene
         page.mapObject = map.Ground;
         page.listMainHouse.AddRange(map.MainHouses);
         page.listShopGame.AddRange(map.Shops);
+        // Every shop sells the whole catalogue; a shop's item list is its stock.
+        List<GameObject> stock = ShopItems.Create();
+        foreach (GameObject shop in map.Shops) shop.GetComponent<ChaController>()!.itemsGame.AddRange(stock);
+        page.titleCharacterHero = TitleBars.Hero();
+        page.titleCharacterOther = TitleBars.Other();
+        page.effectLevelUp = TitleBars.LevelUpEffect();
+        page.effectDestroyHero = TitleBars.HeroDeathEffect();
         page.lightSetting = light;
         page.lightOrigin = 1f; // the generated colours are meant for a light of 1 at the middle setting
         page.houseCreepT1MA = map.Barracks["T1MA"];

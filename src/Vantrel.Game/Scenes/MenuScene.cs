@@ -56,6 +56,9 @@ public static class MenuScene
         Catalogue.Fill(cc);
 
         PageMenu page = camObj.AddComponent<PageMenu>();
+        camObj.AddComponent<MessageReadHelp>();
+        camObj.AddComponent<MessageShare>();
+        camObj.AddComponent<MessageRate>();
         page.backgroundMusic = SoundBank.MusicMenu;
         page.audioClick = SoundBank.Click;
         page.listAudioSub = MenuSounds.Ambient;

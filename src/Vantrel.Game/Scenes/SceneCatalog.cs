@@ -17,6 +17,7 @@ public static class SceneCatalog
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
+        [SceneNames.SettingMap] = SettingMapScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

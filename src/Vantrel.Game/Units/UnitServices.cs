@@ -62,6 +62,9 @@ public static class UnitServices
 
     public static IItemBoards Boards { get; set; } = new NoBoards();
 
+    /// <summary>Back to a lone host: no lobby object, no peers.</summary>
+    public static void UseLoneHost() => Authority = new LoneHost();
+
     /// <summary>Put the stand-ins back, with every other static holder: the one reset (tests).</summary>
     public static void Reset() => SharedState.ResetAll();
 

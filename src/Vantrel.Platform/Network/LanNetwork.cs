@@ -177,6 +177,18 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         closeElapsed = 0f;
     }
 
+    /// <summary>Server: end one client's connection (its loss is reported as usual).</summary>
+    public void CloseConnection(string address)
+    {
+        if (state != State.Server || manager == null) return;
+        foreach (NetPeer p in clients)
+            if (addresses.TryGetValue(p, out string? a) && a == address)
+            {
+                manager.DisconnectPeer(p);
+                return;
+            }
+    }
+
     public void Shutdown()
     {
         StopManager();

@@ -1,9 +1,12 @@
 using System.Collections.Generic;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Network;
 
-/// <summary>The running transports. The engine polls them at the start of every frame, so every report, remote
+/// <summary>The running transports (live sockets, kept across the shared-state reset so a new engine can shut
+/// them down). The engine polls them at the start of every frame, so every report, remote
 /// call and view update runs on the main thread before the frame calls. Main thread only.</summary>
+[KeptAcrossResets]
 public static class NetworkLoop
 {
     static readonly List<INetworkPoll> running = new();

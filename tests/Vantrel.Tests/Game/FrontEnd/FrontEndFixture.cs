@@ -1,8 +1,7 @@
 using System;
 using System.Collections.Generic;
-using Vantrel.Game;
-using Vantrel.Game.FrontEnd;
 using Vantrel.Platform;
+using Vantrel.Platform.Core;
 using Vantrel.Platform.Device;
 using Vantrel.Platform.Storage;
 
@@ -17,11 +16,6 @@ public abstract class FrontEndFixture : IDisposable
     protected FrontEndFixture()
     {
         ResetShared();
-        Device.SetUrlHandler(url =>
-        {
-            Opened.Add(url);
-            return true;
-        });
         Engine = new Engine(new EngineOptions { Width = 800, Height = 480 });
     }
 
@@ -46,22 +40,27 @@ public abstract class FrontEndFixture : IDisposable
     /// <summary>A new engine as after a restart of the game: only what was saved stays.</summary>
     protected void Restart(int width = 800, int height = 480)
     {
-        Preferences.Reload();
+        // Let go of the data folder first: the reset forgets the folder's lock, and a lock lost while held would
+        // keep the next run from saving.
+        Preferences.Close();
         ResetShared();
         Engine = new Engine(new EngineOptions { Width = width, Height = height });
     }
 
-    static void ResetShared()
+    /// <summary>The one reset of shared state, then the link capture again (the reset clears it).</summary>
+    void ResetShared()
     {
-        Modules.ResetState();
-        CountTimeUseGame.ResetState();
-        FrontEndServices.Reset();
+        SharedState.ResetAll();
+        Device.SetUrlHandler(url =>
+        {
+            Opened.Add(url);
+            return true;
+        });
     }
 
     public void Dispose()
     {
-        ResetShared();
-        Device.SetUrlHandler(null);
+        SharedState.ResetAll();
         data.Dispose();
         GC.SuppressFinalize(this);
     }

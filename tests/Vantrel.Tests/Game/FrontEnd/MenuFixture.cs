@@ -18,7 +18,7 @@ public abstract class MenuFixture : FrontEndFixture
     /// <summary>The box's OK and Cancel in a two-button page box, and a lone OK, at 800 x 480.</summary>
     protected const float OkX = 365, CancelX = 435, LoneOkX = 400, BoxRowY = 325;
 
-    protected PageMenu Page { get; private set; } = null!;
+    protected PageMenu Page { get; set; } = null!;
 
     /// <summary>Open the menu (as a start at the menu does) and wait out its opening fade.</summary>
     protected PageMenu OpenMenu(bool waitForFade = true)

@@ -10,15 +10,8 @@ namespace Vantrel.Tests.Game.Kit;
 
 public sealed class ModulesSettingsTests : IDisposable
 {
-    sealed class FakeConnection : IRoomServiceConnection
+    sealed class FakeConnection : Vantrel.Tests.Game.Multiplayer.FakeRoomService
     {
-        public bool IsConnected { get; set; }
-        public int Disconnects;
-        public void Disconnect()
-        {
-            Disconnects++;
-            IsConnected = false;
-        }
     }
 
     readonly TempDataFolder folder = new();

@@ -1,0 +1,145 @@
+using System;
+using System.Collections.Generic;
+using Vantrel.Game.Multiplayer;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Objects;
+using PScenes = Vantrel.Platform.Scenes.Scenes;
+
+namespace Vantrel.Game.Scenes;
+
+/// <summary>Plays one side of a local-network game by itself, for checks and screenshots: a second copy of the
+/// program started by a test, or a copy that hosts. Steps are words: "lang N", "name X", "room X", "size N",
+/// "host", "join", "team", "start-when N", "bad-name". It prints what happens as "lobby: ..." lines.</summary>
+public sealed class LobbyScript : Component
+{
+    readonly Queue<string> words = new();
+    NetworkManager? nm;
+    bool host, join, team, badName, teamDone, joinAsked, started, announced;
+    int startWhen;
+    float joinClock;
+    string lastRoster = "";
+    string lastScene = "";
+    string room = "";
+
+    /// <summary>Put the script beside the lobby of the scene just built, before the lobby starts.</summary>
+    public static LobbyScript Attach(string script, int discoveryPort)
+    {
+        var go = new GameObject("LobbyScript") { SurvivesLoads = true };
+        LobbyScript s = go.AddComponent<LobbyScript>();
+        foreach (string w in script.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.words.Enqueue(w);
+        Modules.onlineMode = false;
+        s.nm = World.Current.FindComponent<NetworkManager>();
+        if (s.nm != null && discoveryPort > 0) s.nm.remotePort = discoveryPort;
+        s.ReadWords();
+        return s;
+    }
+
+    void ReadWords()
+    {
+        while (words.Count > 0)
+        {
+            string w = words.Dequeue();
+            switch (w)
+            {
+                case "lang": Modules.language = Next() == "0" ? 0 : 1; break;
+                case "name": name = Next(); break;
+                case "room": room = Next(); break;
+                case "size": sizeText = Next(); break;
+                case "host": host = true; break;
+                case "join": join = true; break;
+                case "team": team = true; break;
+                case "bad-name": badName = true; break;
+                case "start-when": startWhen = int.TryParse(Next(), out int n) ? n : 1; break;
+            }
+        }
+    }
+
+    string sizeText = "";
+    string name = "";
+    bool applied;
+
+    string Next() => words.Count > 0 ? words.Dequeue() : "";
+
+    static void Say(string line) => Console.WriteLine("lobby: " + line);
+
+    protected override void Update()
+    {
+        string scene = PScenes.ActiveSceneName;
+        if (scene != lastScene)
+        {
+            lastScene = scene;
+            Say("scene " + scene);
+        }
+        if (nm == null || nm.IsDestroyed) return;
+        if (!applied)
+        {
+            // After the lobby's own start-up, which loads the stored names.
+            applied = true;
+            if (name.Length > 0) NetworkManager.playerName = name;
+            if (room.Length > 0) nm.roomName = room;
+            if (sizeText.Length > 0) nm.totalPlayer = sizeText;
+            return;
+        }
+        if (nm.roomName != room && room.Length > 0 && !nm.bChonTeam && !joinAsked && !host) nm.roomName = room;
+        if (host && !started)
+        {
+            started = true;
+            nm.CreateNewRoom();
+        }
+        if (badName && !started)
+        {
+            started = true;
+            NetworkManager.playerName = "Ab";
+            nm.CreateNewRoom();
+        }
+        if (join && !nm.bChonTeam)
+        {
+            joinClock -= Platform.Time.GameTime.UnscaledDeltaTime;
+            if (nm.RoomCount > 0 && !announced)
+            {
+                announced = true;
+                Say("heard " + nm.HeardRooms[0].hostName + " " + nm.HeardRooms[0].ipHost + ":" + nm.HeardRooms[0].portHost);
+            }
+            if (nm.RoomCount > 0 && joinClock <= 0f)
+            {
+                joinClock = 3f;
+                joinAsked = true;
+                nm.roomName = room;
+                nm.JoinNameRoom();
+            }
+        }
+        string roster = string.Join(",", Modules.namePlay) + " teams " + string.Join(",", Modules.teamPlay) + " me " + Modules.indexMyPlayer;
+        if (nm.bChonTeam && roster != lastRoster)
+        {
+            lastRoster = roster;
+            Say("roster " + roster);
+        }
+        int mine = Modules.addressPlay.IndexOf(nm.OwnAddress);
+        if (team && !teamDone && nm.bChonTeam && mine >= 0 && !nm.IsHostNow)
+        {
+            teamDone = true;
+            nm.ChangeTeamClick(mine);
+            Say("team " + Modules.teamPlay[mine]);
+        }
+        if (startWhen > 0 && nm.IsHostNow && nm.bChonTeam && !nm.bDaVaoGame && CountHumans() >= startWhen && (!team || TeamsMoved()))
+        {
+            Say("start");
+            nm.EnterGameClick();
+        }
+    }
+
+    static int CountHumans()
+    {
+        int n = 0;
+        foreach (string a in Modules.addressPlay)
+            if (a.Length > 0) n++;
+        return n;
+    }
+
+    static bool TeamsMoved()
+    {
+        for (int i = 0; i < Modules.addressPlay.Count; i++)
+            if (Modules.addressPlay[i].Length > 0 && Modules.teamPlay[i] != 1) return true;
+        return false;
+    }
+}
