@@ -127,7 +127,7 @@ public static class BattleArt
     {
         var root = new GameObject("DestinationArrow");
         Shape(root, new[] { Hex("#3CE06A"), Hex("#1E7A38") },
-            Spike(new Vector3(0, 0.35f, 0), 0.45f, 0.5f, 0, 180), Tube(new Vector3(0, 0.85f, 0), 0.14f, 0.6f, 1));
+            Spike(new Vector3(0, 0.5f, 0), 0.9f, 0.9f, 0, 180), Tube(new Vector3(0, 1.3f, 0), 0.3f, 0.9f, 1));
         root.AddComponent<SelfDestroy>().lifeTime = 0.6f;
         return AsPrototype(root);
     }
@@ -173,11 +173,13 @@ public static class BattleArt
         return canvasObj;
     }
 
-    /// <summary>The banner template: a soft strip across the upper screen with a bold outlined line of text.</summary>
+    /// <summary>Where banners stand on the canvas: across the upper screen, under the buttons.</summary>
+    public static readonly Vector3 BannerPlace = new(0, 125, 0);
+
+    /// <summary>The banner template: a soft strip with a bold outlined line of text.</summary>
     public static GameObject Banner()
     {
         var root = new GameObject("MessageButton");
-        root.Transform.LocalPosition = new Vector3(0, 120, 0);
         UIRect.Of(root).size = new Vector2(420, 44);
         root.AddComponent<UIImage>().sprite = new Sprite(BannerStrip());
         var line = new GameObject("Text", root.Transform);

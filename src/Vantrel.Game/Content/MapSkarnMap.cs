@@ -72,7 +72,7 @@ public sealed class MapSkarnMap
                 parts.Add(Box((a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(3f, 0.02f, d.Length() + 3f), 1, 0, yaw, 0));
             }
         var look = new GameObject("MapSkarnGroundLook");
-        Shape(look, new[] { Grass, Hex("#B8956A"), Hex("#7F9BD0"), Hex("#D08A80") }, parts.ToArray());
+        Shape(look, new[] { Grass, Hex("#B8956A"), Hex("#7F9BD0"), Hex("#D08A80") }, parts.ToArray()).Static = true;
     }
 
     void BuildRoutes()
@@ -185,6 +185,8 @@ public sealed class MapSkarnMap
         RegisterFogOfWar fog = go.AddComponent<RegisterFogOfWar>();
         fog.numberTeam = team;
         fog.radiusFog = 6f;
+        // Buildings never move: the renderer may keep their parts.
+        foreach (MeshRenderer r in go.GetComponentsInChildren<MeshRenderer>(true)) r.Static = true;
         return go;
     }
 
@@ -233,8 +235,8 @@ public sealed class MapSkarnMap
         obstacles.Add((MapSkarnLayout.SpawnTeam2, MapSkarnLayout.TreeBaseClearance));
         foreach (Vector3 f in MapSkarnLayout.Fires) obstacles.Add((f, 2f));
 
-        Color[] dark = { Hex("#5B3A1E"), Hex("#2E6B32"), Hex("#3F8A3A") };
-        Color[] light = { Hex("#6B4A2A"), Hex("#7FBF5A"), Hex("#A5D46A") };
+        var dark = TreeLook("TreeDark", Hex("#5B3A1E"), Hex("#2E6B32"), Hex("#3F8A3A"));
+        var light = TreeLook("TreeLight", Hex("#6B4A2A"), Hex("#7FBF5A"), Hex("#A5D46A"));
         int tries = 0;
         while (Trees.Count < MapSkarnLayout.TreeCount && tries++ < 20000)
         {
@@ -246,6 +248,15 @@ public sealed class MapSkarnMap
             Trees.Add(Tree("Tree" + Trees.Count, at, bright ? light : dark, bright, scale, rng.Next(360)));
             obstacles.Add((at, 1.1f));
         }
+    }
+
+    static (Mesh, Material[]) TreeLook(string name, Color trunk, Color low, Color high)
+    {
+        var mesh = new Mesh(name)
+            .Add(Tube(new Vector3(0, 0.6f, 0), 0.3f, 1.2f, 0))
+            .Add(Spike(new Vector3(0, 1.7f, 0), 1.6f, 1.5f, 1))
+            .Add(Spike(new Vector3(0, 2.5f, 0), 1.1f, 1.1f, 2));
+        return (mesh, new[] { new Material(trunk), new Material(low), new Material(high) });
     }
 
     static bool Clear(Vector3 at, List<(Vector3 At, float Clear)> obstacles)
@@ -270,17 +281,17 @@ public sealed class MapSkarnMap
         return Vector2.Distance(ap, ab * t);
     }
 
-    static GameObject Tree(string name, Vector3 at, Color[] colours, bool bright, float scale, float yaw)
+    static GameObject Tree(string name, Vector3 at, (Mesh Mesh, Material[] Materials) look, bool bright, float scale, float yaw)
     {
         var go = new GameObject(name) { Layer = bright ? GameLayers.TreeLightLayer : GameLayers.TreeLayer };
         go.Transform.Position = at;
         go.Transform.Rotation = MathEx.Euler(0, yaw, 0);
         go.Transform.LocalScale = new Vector3(scale);
-        // PERF: three parts in one renderer per tree; the forest is a few hundred of them.
-        Shape(go, colours,
-            Tube(new Vector3(0, 0.6f, 0), 0.3f, 1.2f, 0),
-            Spike(new Vector3(0, 1.7f, 0), 1.6f, 1.5f, 1),
-            Spike(new Vector3(0, 2.5f, 0), 1.1f, 1.1f, 2));
+        // PERF: every tree of a kind shares one mesh of three parts and its materials, and never moves.
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = look.Mesh;
+        r.Materials.AddRange(look.Materials);
+        r.Static = true;
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 1.4f, 0);
         box.Size = new Vector3(0.9f, 2.8f, 0.9f);

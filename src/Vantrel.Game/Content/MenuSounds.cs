@@ -12,6 +12,26 @@ public static class MenuSounds
 
     public static List<AudioClip> Ambient => ambient ??= new List<AudioClip> { Birdsong(), Wind(), FarBell() };
 
+    static AudioClip? calm;
+
+    /// <summary>The secondary pages' quiet loop: slow broken chords on soft tones.</summary>
+    public static AudioClip Calm => calm ??= CalmLoop();
+
+    static AudioClip CalmLoop()
+    {
+        var s = new SoundSynth(12.8f) { Wrap = true };
+        int[][] chords = { new[] { 57, 60, 64, 69 }, new[] { 53, 57, 60, 65 }, new[] { 48, 52, 55, 60 }, new[] { 55, 59, 62, 67 } };
+        for (int c = 0; c < chords.Length; c++)
+        {
+            double bar = c * 3.2;
+            s.Note(bar, 3.2, SoundSynth.Midi(chords[c][0] - 12), 0.25, Waveform.Sine, attack: 0.3, decay: 1.5, release: 0.8);
+            for (int i = 0; i < 8; i++)
+                s.Note(bar + i * 0.4, 0.9, SoundSynth.Midi(chords[c][i % 4] + (i >= 4 ? 12 : 0)), 0.12, Waveform.Triangle, attack: 0.02, decay: 0.5, release: 0.3);
+        }
+        s.Normalize(0.4f);
+        return s.ToClip("MusicCalm");
+    }
+
     static AudioClip Birdsong()
     {
         var s = new SoundSynth(1.1f);

@@ -77,6 +77,35 @@ public static class MusicPieces
         return s.ToClip("MusicLobby");
     }
 
+    /// <summary>A market stroll in G: G, E minor, C, D, a plucked bass on the beat and a bright tune.</summary>
+    public static AudioClip Shop()
+    {
+        int[][] chords = { Major(43), Minor(40), Major(48), Major(50) };
+        var s = Start(100, out double beat, seed: 0x5409u);
+        Pad(s, chords, beat, 0.05);
+        for (int b = 0; b < 32; b++)
+        {
+            int[] chord = chords[(b / 4) % 4];
+            s.Note(b * beat, beat * 0.5, SoundSynth.Midi(chord[b % 2 == 0 ? 0 : 2] - 12), 0.26, Waveform.Triangle, attack: 0.003, decay: 0.2, release: 0.04, lowpassHz: 900);
+        }
+        Tune(s, shopTune, beat, 0, 0.18, Waveform.Triangle);
+        Tune(s, shopTune, beat, 12, 0.04, Waveform.Sine);
+        s.Normalize(0.58f);
+        return s.ToClip("MusicShop");
+    }
+
+    static readonly (double At, double Len, int Note)[] shopTune =
+    {
+        (0, 1, 67), (1, 0.5, 71), (1.5, 0.5, 74), (2, 2, 79),
+        (4, 1, 76), (5, 1, 74), (6, 2, 71),
+        (8, 0.5, 72), (8.5, 0.5, 74), (9, 1, 76), (10, 1, 79), (11, 1, 76),
+        (12, 2, 74), (14, 1, 72), (15, 1, 69),
+        (16, 1, 71), (17, 0.5, 74), (17.5, 0.5, 76), (18, 2, 79),
+        (20, 1, 83), (21, 1, 81), (22, 2, 79),
+        (24, 1, 76), (25, 1, 79), (26, 1, 78), (27, 1, 74),
+        (28, 2, 79), (30, 1, 74), (31, 1, 71),
+    };
+
     /// <summary>Driving, in A minor (moved up by <paramref name="transpose"/> semitones): A minor, F, C, G, with a
     /// drum pulse of kick, snare and hat.</summary>
     public static AudioClip Battle(string name, int transpose, int bpm, Waveform lead)

@@ -19,6 +19,9 @@ public static class ShopItems
     static readonly Color Plinth = Hex("#C9A13A");
     static readonly Color Tile = Hex("#6B5A2E");
 
+    /// <summary>How much larger than their modelled size items lie on the ground.</summary>
+    public const float GroundScale = 1.8f;
+
     /// <summary>One prototype per item, in the order of the data.</summary>
     public static List<GameObject> Create()
     {
@@ -40,6 +43,8 @@ public static class ShopItems
         var root = new GameObject("Item" + item.Id);
         GameObject model = Node("Model", root, Vector3.Zero);
         Look(model, item.Look, item.Main);
+        // Large enough to be seen and tapped on the ground from the battle camera's height.
+        model.Transform.LocalScale = new Vector3(GroundScale);
         var e = root.AddComponent<EquipInGame>();
         e.id = item.Id;
         e.nameMe.Add(item.NameEn);
@@ -53,8 +58,8 @@ public static class ShopItems
         e.itemSetup = item.Stats.Copy();
         e.icon = IconOf(item.Id, root);
         var box = root.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.25f, 0);
-        box.Size = new Vector3(0.6f, 0.5f, 0.6f);
+        box.Center = new Vector3(0, 0.25f * GroundScale, 0);
+        box.Size = new Vector3(0.6f, 0.5f, 0.6f) * GroundScale;
         SetLayerDeep(root.Transform, GameLayers.ItemLayer);
         return AsPrototype(root);
     }

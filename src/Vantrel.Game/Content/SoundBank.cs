@@ -35,6 +35,7 @@ public static class SoundBank
 
     public static AudioClip MusicMenu => Get("MusicMenu", () => MusicPieces.Menu());
     public static AudioClip MusicLobby => Get("MusicLobby", () => MusicPieces.Lobby());
+    public static AudioClip MusicShop => Get("MusicShop", () => MusicPieces.Shop());
 
     /// <summary>The battle's pieces; the battle plays one after another at random.</summary>
     public static IReadOnlyList<AudioClip> MusicBattle => battle ??= new[]

@@ -132,6 +132,9 @@ public sealed partial class ChaConstruction
         return null;
     }
 
+    /// <summary>Whether a first letter names a kind of piece (W, I, B, H, S in either case).</summary>
+    public static bool IsKindLetter(char first) => char.ToUpperInvariant(first) is 'W' or 'I' or 'B' or 'H' or 'S';
+
     List<GameObject>? ListOfKind(char first) => char.ToUpperInvariant(first) switch
     {
         'W' => weaponEquip,

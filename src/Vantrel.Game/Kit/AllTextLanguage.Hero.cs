@@ -94,4 +94,12 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> heroSlowAllText = T("Slow run and attack", "Làm chậm tốc độ đánh và chạy");
     public static readonly ReadOnlyCollection<string> heroRadiusAffectedText = T("Radius affected", "Bán kính tác động");
     public static readonly ReadOnlyCollection<string> heroEffectiveTimeText = T("Effective time", "Thời gian hiệu lực");
+
+    // Captions painted on the shop's buttons.
+    public static readonly ReadOnlyCollection<string> shopCaptionBodys = T("Bodies", "Thân hình");
+    public static readonly ReadOnlyCollection<string> shopCaptionItems = T("Items", "Vật phẩm");
+    public static readonly ReadOnlyCollection<string> shopCaptionHorses = T("Mounts", "Thú cưỡi");
+    public static readonly ReadOnlyCollection<string> shopCaptionSkills = T("Skills", "Kỹ năng");
+    public static readonly ReadOnlyCollection<string> shopCaptionDepot = T("Depot", "Kho đồ");
+    public static readonly ReadOnlyCollection<string> shopCaptionBuy = T("Buy", "Mua");
 }

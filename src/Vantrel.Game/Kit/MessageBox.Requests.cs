@@ -111,6 +111,15 @@ public sealed partial class MessageBox
         PlaySound(audioBegin);
     }
 
+    /// <summary>Press one of the shown captions as a tap on it would (tests and scripted samples); false when the
+    /// box shows no such caption.</summary>
+    internal bool PressCaption(string caption)
+    {
+        if (!show || !txtButton.Contains(caption)) return false;
+        ClickButton(caption, false);
+        return true;
+    }
+
     /// <summary>Answer the box with the empty string: it goes (sliding out when it came sliding), and pages read
     /// the empty answer as no answer.</summary>
     public void Close(bool audioPlay) => ClickButton("", audioPlay);

@@ -26,12 +26,33 @@ public static class SaveLoadData
     /// <summary>The integrity key: VANTREL_SAVE_KEY when it holds only table symbols, else the built-in key.</summary>
     public static readonly string khoaBiMat = ReadKey(Environment.GetEnvironmentVariable(KeyVariable));
 
-    /// <summary>Stores data under varName (and with MaHoa its enciphered twin), then commits to disk.</summary>
+    static int batchDepth;
+
+    /// <summary>Stores data under varName (and with MaHoa its enciphered twin), then commits to disk; inside
+    /// <see cref="SaveBatch"/> the commit waits for the batch's end.</summary>
     public static void SaveData(string varName, string data, bool MaHoa)
     {
         Preferences.SetString(varName, data);
         if (MaHoa) Preferences.SetString(varName + TwinSuffix, MaHoaVigenere(data, khoaBiMat));
-        Preferences.Save();
+        if (batchDepth == 0) Preferences.Save();
+    }
+
+    /// <summary>Runs writes that belong together (a trade's totals and lists) and commits them to disk once, at
+    /// the end: a crash or an exception before the end leaves the file as it was before the batch.</summary>
+    public static void SaveBatch(Action writes)
+    {
+        batchDepth++;
+        bool done = false;
+        try
+        {
+            writes();
+            done = true;
+        }
+        finally
+        {
+            batchDepth--;
+            if (done && batchDepth == 0) Preferences.Save();
+        }
     }
 
     /// <summary>The value under varName, or "". With MaHoa, also "" when the value or its twin is empty or the
@@ -50,7 +71,7 @@ public static class SaveLoadData
     {
         Preferences.DeleteKey(varName);
         Preferences.DeleteKey(varName + TwinSuffix);
-        Preferences.Save();
+        if (batchDepth == 0) Preferences.Save();
     }
 
     /// <summary>The shifts for a text of chuoi's length: the key stretched (cut or repeated) to that length, each

@@ -44,6 +44,7 @@ public static class MapSkarnScene
 
         GameObject canvas = BattleArt.Canvas(out GameObject cover);
         var bannerHolder = new GameObject("MessageParent", canvas.Transform);
+        bannerHolder.Transform.LocalPosition = BattleArt.BannerPlace;
         bannerHolder.AddComponent<ShowMessageButton>().templateContent = BattleArt.Banner();
 
         var scene = new GameObject("SceneEffects");

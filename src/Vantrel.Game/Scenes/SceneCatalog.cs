@@ -12,10 +12,10 @@ public static class SceneCatalog
         [SceneNames.Boot] = BootPageScene.Build,
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
-        [SceneNames.HelpPage] = MessageBoxSampleScene.Build, // until the help page exists
+        [SceneNames.HelpPage] = HelpPageScene.Build,
         [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
         [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
-        [SceneNames.HeroConstruction] = HeroPreviewScene.Build, // until the hero-construction page exists
+        [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
         [SceneNames.SettingMap] = SettingMapScene.Build,
     };

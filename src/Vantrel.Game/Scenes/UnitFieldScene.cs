@@ -2,19 +2,22 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Ui;
 using static Vantrel.Game.Content.ModelKit;
 
 namespace Vantrel.Game.Scenes;
 
-/// <summary>The battle scene until the battlefield is authored: flat ground, the houses and a tower of the two
-/// teams, six heroes assembled from the catalogue with the computer players' loadouts walking on move orders around
-/// the middle house, and cannon creeps of both teams walking the far field, two hundred walking units in all.</summary>
+/// <summary>A visual test field of units: flat ground, the houses and a tower of the two teams, six heroes assembled
+/// from the catalogue with the computer players' loadouts and names walking on move orders around the middle house
+/// (the first one mounted), cannon creeps of both teams walking the far field, two hundred walking units in all,
+/// title bars over the units near the camera's look point and a shop item lying on the ground.</summary>
 public static class UnitFieldScene
 {
     public const int WalkingUnits = 200;
@@ -30,6 +33,11 @@ public static class UnitFieldScene
 
         SampleStage.MainCamera(Hex("#9CC7E8"), new Vector3(0, 18, -11.5f), new Vector3(0, 0, 8), 45f);
         SampleStage.Sun(55, 35);
+        CameraLookPoint.Value = new Vector3(0, 0, 8);
+        var canvas = new GameObject("canvasContain");
+        canvas.AddComponent<Canvas>().referenceWidth = 800;
+        Modules.canvasContain = canvas;
+        GameObject heroBar = TitleBars.Hero(), otherBar = TitleBars.Other(), levelUp = TitleBars.LevelUpEffect();
 
         var ground = new GameObject("Ground") { Layer = GameLayers.TerrainLayer };
         ground.Transform.Position = new Vector3(-60, 0, -60);
@@ -44,6 +52,7 @@ public static class UnitFieldScene
         var catalogue = new GameObject("Catalogue").AddComponent<ChaConstruction>();
         Catalogue.Fill(catalogue);
         var walkers = new GameObject("Walkers").AddComponent<UnitFieldWalkers>();
+        IReadOnlyList<string> names = AllTextLanguage.listName[Modules.language == 1 ? 1 : 0];
         walkers.around = middle.Transform.Position;
         walkers.aroundHalfSize = 4.2f;
         // The computer players' loadouts: six bodies, each with its own weapon, shield or hat, wings or none.
@@ -54,7 +63,14 @@ public static class UnitFieldScene
             var ids = new List<string>(loadouts[i].idRanEquipPlay.Split(','));
             GameObject hero = catalogue.CreateCharacter("Hero" + i, at, ids, false);
             hero.Layer = GameLayers.CharacterLayer;
-            walkers.heroes.Add(hero.GetComponent<ChaController>()!);
+            ChaController unit = hero.GetComponent<ChaController>()!;
+            unit.inforCharacterNow!.name = names[i % names.Count];
+            unit.inforCharacterNow.team = 1 + i % 2;
+            unit.inforCharacterNow.isHero = true;
+            unit.inforCharacterNow.allowAtk = true;
+            unit.useHorseStart = i == 0;
+            Title(hero, heroBar, otherBar, levelUp);
+            walkers.heroes.Add(unit);
             walkers.heroLeg.Add(i * 4 / Heroes);
             walkers.heroTurn.Add(i / 2 % 2 == 0 ? 1 : 3);
         }
@@ -63,8 +79,30 @@ public static class UnitFieldScene
         for (int i = Heroes; i < WalkingUnits; i++)
         {
             var at = new Vector3(GameRandom.Range(-55f, 55f), 0, GameRandom.Range(20f, 52f));
-            walkers.creeps.Add(Creep("Creep" + i, at, creepBodies[i % 2], 1 + i % 2));
+            ChaController creep = Creep("Creep" + i, at, creepBodies[i % 2], 1 + i % 2);
+            Title(creep.GameObject, heroBar, otherBar, levelUp);
+            walkers.creeps.Add(creep);
         }
+
+        var drops = new GameObject("ItemDropContain").Transform;
+        Modules.itemDropContain = drops;
+        GameObject lying = GameObject.Instantiate(ShopItems.Find(ShopItems.Create(), ShopItemData.RevivalId)!);
+        lying.Name = "ItemDrop" + lying.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lying.Transform.Position = new Vector3(-3.5f, 0, 9);
+        lying.Transform.SetParent(drops, true);
+    }
+
+    /// <summary>Bars show for units within this distance of the camera's look point: all of the near field.</summary>
+    public const float TitleRadius = 13f;
+
+    static void Title(GameObject unit, GameObject heroBar, GameObject otherBar, GameObject levelUp)
+    {
+        TitleCharacter t = unit.AddComponent<TitleCharacter>();
+        t.radiusActive = TitleRadius;
+        t.titleCharacterHero = heroBar;
+        t.titleCharacterOther = otherBar;
+        t.effectLevelUp = levelUp;
+        t.nameColor = new List<InputColorNameTeam> { new(1, new Color(0, 1, 0, 1)), new(2, new Color(1, 0, 0, 1)) };
     }
 
     /// <summary>A point on the square loop around a house: t runs 0..16 around, four units a side.</summary>

@@ -28,16 +28,17 @@ public sealed class UnitFieldWalkers : Component
         InvokeRepeating(nameof(GiveOrders), 0.1f, 0.25f);
     }
 
-    /// <summary>Units of the other team hide their bodies when they start; bring them back into view.</summary>
+    /// <summary>Units of the other team hide when they start; bring them back into view.</summary>
     public void ShowBothTeams()
     {
-        for (int i = 0; i < creeps.Count; i++)
-        {
-            ChaController c = creeps[i];
-            if (c == null || c.IsDestroyed || c.inforCharacterNow!.show) continue;
-            c.inforCharacterNow.show = true;
-            Modules.DisbleActiveChild(c.Transform, true, false);
-        }
+        for (int i = 0; i < creeps.Count; i++) Show(creeps[i]);
+        for (int i = 0; i < heroes.Count; i++) Show(heroes[i]);
+    }
+
+    static void Show(ChaController c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        c.ShowHideCharacter(true);
     }
 
     public void GiveOrders()

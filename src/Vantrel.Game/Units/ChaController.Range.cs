@@ -62,6 +62,8 @@ public sealed partial class ChaController
     /// house drops it and forgets its attacker while any other unit chases its aim point.</summary>
     public void SummonAttack()
     {
+        // A swing in progress is left alone: it releases at whatever target the unit holds then.
+        if (bRunAniAttack) return;
         if (!IsTargetValid())
         {
             CancelTarget();

@@ -67,10 +67,10 @@ public sealed partial class ChaController
     {
         inforCharacterUse ??= new StructureHeros();
         float old = Modules.HandleNumPer(inforCharacterUse.buffAttackSpeed) / speedMin;
-        if (!(old > 0f)) old = limitMinSpeedAtk;
+        if (!(old > limitMinSpeedAtk)) old = limitMinSpeedAtk;
         inforCharacterUse.buffAttackSpeed = pair;
         float now = Modules.HandleNumPer(pair) / speedMin;
-        if (!(now > 0f)) now = limitMinSpeedAtk;
+        if (!(now > limitMinSpeedAtk)) now = limitMinSpeedAtk;
 
         if (bodyClips != null && bodyEquip != null)
         {

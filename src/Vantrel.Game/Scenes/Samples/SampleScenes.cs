@@ -6,10 +6,19 @@ namespace Vantrel.Game.Scenes.Samples;
 /// <summary>The visual test scenes the program opens with <c>--sample NAME</c>, apart from the game's ten scenes.</summary>
 public static class SampleScenes
 {
-    static readonly Dictionary<string, Action> builders = new()
+    static readonly Dictionary<string, Action> builders = Make();
+
+    static Dictionary<string, Action> Make()
     {
-        [BattleStressSample.Name] = BattleStressSample.Build,
-    };
+        var all = new Dictionary<string, Action>
+        {
+            [BattleStressSample.Name] = BattleStressSample.Build,
+            ["HeroLineUp"] = HeroPreviewScene.Build,
+            ["UnitField"] = UnitFieldScene.Build,
+        };
+        foreach (var (name, build) in HeroShopSample.All()) all[name] = build;
+        return all;
+    }
 
     public static IReadOnlyCollection<string> Names => builders.Keys;
 

@@ -138,4 +138,25 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         Page.RebornHero(2);
         Assert.Empty(Living(2));
     }
+
+    [Fact]
+    public void Computer_heroes_walk_their_lane_waypoint_after_waypoint_and_the_player_s_hero_waits_for_orders()
+    {
+        Modules.valueSpeed = 0f;
+        Begin();
+        ChaController mine = HeroOf(0);
+        Vector3 start = mine.Transform.Position;
+        Engine.Step(50 * 20);
+        for (int i = 1; i < 10; i++)
+        {
+            AIHeroController brain = HeroOf(i).GetComponent<AIHeroController>()!;
+            Assert.Same(brain.RouteOf(Modules.teamPlay[i], Modules.lanePlay[i]), brain.routeNow);
+            Assert.True(brain.indexWaypoint >= 1, $"slot {i} never reached its first waypoint");
+            Assert.True(HeroOf(i).IsAiRun() || !HeroOf(i).IsRun());
+        }
+        Assert.True(mine.GetComponent<AIHeroController>()!.isPlayer);
+        Assert.Null(mine.GetComponent<AIHeroController>()!.routeNow);
+        Assert.Equal(start, mine.Transform.Position);
+        Assert.All(Heroes(), h => Assert.True(h.inforCharacterNow!.show, h.Name + " stays hidden"));
+    }
 }

@@ -31,7 +31,9 @@ public sealed class HeroPreviewSceneTests : IDisposable
         Modules.ResetState();
         UnitServices.Reset();
         GameApp.Install(engine);
-        engine.Scenes.LoadSceneNow(SceneNames.HeroConstruction);
+        // The line-up is a visual test scene now that the shop has its own page.
+        engine.Scenes.Register("HeroLineUp", HeroPreviewScene.Build);
+        engine.Scenes.LoadSceneNow("HeroLineUp");
         engine.Step(30);
 
         var players = new List<ClipPlayer>();

@@ -26,7 +26,10 @@ public sealed class MessageBoxSampleTests : IDisposable
     public void The_help_stage_walks_through_both_questions_a_list_an_input_box_and_a_tip_and_starts_again()
     {
         var engine = new Engine();
-        GameApp.Start(engine, SceneNames.HelpPage);
+        // The help scene has its page now; the stage lives on as a scene of its own.
+        GameApp.Install(engine);
+        engine.Scenes.Register("MessageBoxSample", MessageBoxSampleScene.Build);
+        engine.Scenes.LoadSceneNow("MessageBoxSample");
         MessageBox box = GameObject.Find("Page")!.GetComponent<MessageBox>()!;
         var titles = new List<string>();
         bool list = false, input = false, tip = false, dimmedUnderBox = false;

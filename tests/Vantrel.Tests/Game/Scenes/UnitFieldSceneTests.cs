@@ -85,7 +85,7 @@ public sealed class UnitFieldSceneTests : IDisposable
         for (int i = 0; i < heroes.Count; i++)
         {
             string[] ids = loadouts[i].idRanEquipPlay.Split(',');
-            ChaController h = heroes.Single(u => u.inforCharacterNow!.name == "Hero" + i);
+            ChaController h = heroes.Single(u => u.Name == Modules.firstMarkName + "Hero" + i);
             Assert.Equal(ids[4], h.body!.GetComponent<BodyEquip>()!.id);
             Assert.Equal(ids[0], h.weapon!.GetComponent<WeaponEquip>()!.id);
             Assert.Equal(ids.Skip(1).Take(3).Where(id => id.Length > 0), h.items.Select(t => t.GetComponent<ItemEquip>()!.id));
@@ -98,7 +98,8 @@ public sealed class UnitFieldSceneTests : IDisposable
             engine.Step(10);
             foreach (ChaController h in heroes)
             {
-                Assert.Equal(h.canMove ? HeroClips.Run : HeroClips.Idle, h.BodyClips!.CurrentName);
+                // A rider sits still on its mount whether it runs or not.
+                Assert.Equal(h.onHorse ? HeroClips.IdleOnHorse : h.canMove ? HeroClips.Run : HeroClips.Idle, h.BodyClips!.CurrentName);
                 if (h.canMove) ranSeen.Add(h);
             }
         }
@@ -107,5 +108,21 @@ public sealed class UnitFieldSceneTests : IDisposable
         List<ChaController> creeps = units.FindAll(u => !u.houseType && !u.inforCharacterNow!.isHero);
         Assert.Equal(new[] { 1, 2 }, creeps.Select(c => c.inforCharacterNow!.team).Distinct().OrderBy(t => t));
         Assert.All(creeps, c => Assert.True(c.body!.ActiveInHierarchy, c.Name + " is hidden"));
+    }
+
+    [Fact]
+    public void The_field_shows_bars_over_every_hero_and_the_near_creeps_one_rider_and_an_item_on_the_ground()
+    {
+        engine.Step(10);
+        List<ChaController> heroes = units.FindAll(u => !u.houseType && u.inforCharacterNow!.isHero);
+        Assert.All(heroes, h => Assert.NotNull(h.GetComponent<TitleCharacter>()!.objShow));
+        Assert.Equal(new[] { 1, 2 }, heroes.Select(h => h.inforCharacterNow!.team).Distinct().OrderBy(t => t));
+        Assert.Single(heroes, h => h.IsOnHorse());
+        List<ChaController> creeps = units.FindAll(u => !u.houseType && !u.inforCharacterNow!.isHero);
+        Assert.All(creeps, c => Assert.Equal(Vantrel.Game.Kit.CameraLookPoint.CheckInRangeCamera(c.Transform.Position, UnitFieldScene.TitleRadius),
+            c.GetComponent<TitleCharacter>()!.objShow != null));
+        GameObject lying = Modules.itemDropContain!.GetChild(0).GameObject;
+        Assert.StartsWith("ItemDrop", lying.Name);
+        Assert.Equal(Vantrel.Game.Content.ShopItemData.RevivalId, lying.GetComponent<Vantrel.Game.Battle.EquipInGame>()!.id);
     }
 }

@@ -25,6 +25,17 @@ internal sealed class RecordingRemote : IUnitRemoteCalls
     public void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse) =>
         Calls.Add($"SendRidingOnHorse({nameCharacter},{onHorse})");
     public void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) => Calls.Add($"SendDeathData({nameCharacter},{codeAnimation},{ranIndexAudio})");
+    public void SendCreateBullet(Vector3 point, Quaternion rotate, string codeBullet, string nameBullet, string nameShootBegin,
+        string nameShootEnd, int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo) =>
+        Calls.Add($"SendCreateBullet({codeBullet},{nameBullet},{nameShootBegin},{nameShootEnd},{indexPlayerAtk},{nameButSkill},{cooldownSkill})");
+    public void SendDestroyBullet(string nameBullet, string nameObjAtk, string nameShooter, int indexEffect, Vector3 pointDestroy,
+        bool messageMiss, Vector3 pointShowShooter, float totalXDame, bool lastHit, int indexBonus, int bonusMoney, int changeTeam, int codeSlowDamage) =>
+        Calls.Add($"SendDestroyBullet({nameBullet},{nameObjAtk},{nameShooter},{indexEffect},{messageMiss},{F(totalXDame)},{lastHit},{indexBonus},{bonusMoney},{changeTeam},{codeSlowDamage})");
+    public void SendHeroHasBeenKill(int teamLose, string contentMes) => Calls.Add($"SendHeroHasBeenKill({teamLose},{contentMes})");
+    public void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) => Calls.Add($"SendBonusGold({nameCharacter},{indexPlayer},{bonusMoney})");
+
+    /// <summary>The calls whose name is the given one.</summary>
+    public List<string> Named(string name) => Calls.FindAll(c => c.StartsWith(name + "(", System.StringComparison.Ordinal));
 }
 
 /// <summary>What the boards were asked to do, written down in order.</summary>
