@@ -20,6 +20,9 @@ namespace Vantrel.Game.Scenes;
 /// title bars over the units near the camera's look point and a shop item lying on the ground.</summary>
 public static class UnitFieldScene
 {
+    /// <summary>The name of the visual test scene.</summary>
+    public const string Name = "UnitField";
+
     public const int WalkingUnits = 200;
     public const int Heroes = 6;
 
@@ -93,7 +96,7 @@ public static class UnitFieldScene
     }
 
     /// <summary>Bars show for units within this distance of the camera's look point: all of the near field.</summary>
-    public const float TitleRadius = 13f;
+    public const float TitleRadius = 17f;
 
     static void Title(GameObject unit, GameObject heroBar, GameObject otherBar, GameObject levelUp)
     {

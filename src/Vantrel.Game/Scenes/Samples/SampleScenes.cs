@@ -14,7 +14,7 @@ public static class SampleScenes
         {
             [BattleStressSample.Name] = BattleStressSample.Build,
             ["HeroLineUp"] = HeroPreviewScene.Build,
-            ["UnitField"] = UnitFieldScene.Build,
+            [UnitFieldScene.Name] = UnitFieldScene.Build,
         };
         foreach (var (name, build) in HeroShopSample.All()) all[name] = build;
         return all;
