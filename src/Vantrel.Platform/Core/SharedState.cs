@@ -118,7 +118,7 @@ public static class SharedState
         foreach (Holder h in found)
         {
             if (h.Initialiser == null) continue;
-            foreach (Type used in InitialiserReads.TypesUsedBy(h.Initialiser))
+            foreach (Type used in MethodReferences.TypesUsedBy(h.Initialiser))
                 if (used != h.Type && byType.TryGetValue(used, out Holder? other)) h.ReadsFrom.Add(other);
         }
         return found;
