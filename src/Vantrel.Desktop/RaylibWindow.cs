@@ -58,6 +58,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The 3D drawing, for choosing the renderer and reading its figures.</summary>
     internal SceneRenderer Scene => scene;
 
+    /// <summary>Letters drawn into the cached pictures since the start, world labels and GUI texts together.</summary>
+    internal int LabelRedraws => scene.LabelRedraws + gui.Redraws;
+
     /// <summary>Where the last frame's time went, in stopwatch ticks: drawing (until the queue is handed over), the
     /// game's update, and the swap (waiting for the rasteriser to finish). For the benchmark.</summary>
     internal (long Draw, long Update, long Present) LastTicks { get; private set; }

@@ -81,6 +81,9 @@ void main()
     /// <summary>The last frame's draw calls and triangles of the 3D passes and labels (the GUI is not counted).</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>How many times world labels were drawn into their cached picture since the start.</summary>
+    public int LabelRedraws => labels.Redraws;
+
     /// <summary>A mesh's parts merged into one GPU mesh per material index, so a model costs one draw per
     /// material instead of one per primitive.</summary>
     sealed class Merged
