@@ -102,6 +102,7 @@ public sealed class RaylibWindow : IDisposable
         int rw = Math.Max(1, (int)MathF.Round(w * scale)), rh = Math.Max(1, (int)MathF.Round(h * scale));
         if (scale >= 0.999f || rw >= w)
         {
+            scene.PrepareLabels();
             scene.Draw();
             return;
         }
@@ -112,18 +113,20 @@ public sealed class RaylibWindow : IDisposable
             Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
             hasSceneTarget = true;
         }
-        Raylib.BeginTextureMode(sceneTarget);
         // The renderer lays its viewports out on the screen's size: give it the target's while it draws.
         Screen.SetSize(rw, rh);
         try
         {
+            // Labels go into their picture first: render targets do not nest.
+            scene.PrepareLabels();
+            Raylib.BeginTextureMode(sceneTarget);
             scene.Draw();
+            Raylib.EndTextureMode();
         }
         finally
         {
             Screen.SetSize(w, h);
         }
-        Raylib.EndTextureMode();
         // A render target's rows run bottom-up: flip it while stretching it over the window.
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }

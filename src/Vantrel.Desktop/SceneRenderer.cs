@@ -116,6 +116,17 @@ void main()
         material.Shader = shader;
     }
 
+    /// <summary>Draw into the label picture the labels this frame shows that are new or changed. Call before
+    /// <see cref="Draw"/> and outside any render target (drawing into the picture ends the one in use), with the
+    /// screen's size what <see cref="Draw"/> will see.</summary>
+    public void PrepareLabels()
+    {
+        if (!Instanced) return;
+        labels.BeginFrame();
+        foreach (GCamera cam in GCamera.All)
+            if (cam.IsActiveAndEnabled) labels.Prepare(cam, (int)MathF.Round(cam.PixelRect.height));
+    }
+
     public void Draw()
     {
         frame++;
@@ -124,9 +135,6 @@ void main()
             if (c.IsActiveAndEnabled) cameras.Add(c);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Stats.Clear();
-        if (Instanced) labels.BeginFrame();
-        if (Instanced)
-            foreach (GCamera cam in cameras) labels.Prepare(cam, (int)MathF.Round(cam.PixelRect.height));
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetLight();
         foreach (GCamera cam in cameras) DrawCamera(cam);
