@@ -144,7 +144,7 @@ public sealed partial class CameraController
         AddCircleWhenSelected(inputObj);
         handleRemoveChaSelect = true;
         // The selected hero's own buttons come with the selected-unit buttons.
-        SendMessage("AddButtonWhenSeleted");
+        SendMessage(BattleCalls.AddButtonWhenSeleted);
     }
 
     void RemoveElementSelected()
