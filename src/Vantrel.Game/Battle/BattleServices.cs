@@ -28,6 +28,12 @@ public interface IBattleRemoteCalls
 
     /// <summary>Ask the host to give a slot's units (names joined by ";") the hand-over mode.</summary>
     void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+
+    /// <summary>This peer paused the match: the others pause too.</summary>
+    void SendPauseGame() { }
+
+    /// <summary>This peer resumed the match: the others resume too.</summary>
+    void SendResumeGame() { }
 }
 
 /// <summary>The battle's seams to subsystems that come later: the sender of its remote calls and the skill

@@ -116,7 +116,7 @@ public sealed partial class CameraController
         HorseEquip? equip = unit.horse!.GetComponent<HorseEquip>();
         Buttons b = NewHeroButton(ButHorse, unit.GameObject.Name, 740);
         b.btnTextureNormal = b.btnTextureActive = equip?.icon;
-        b.nameFunction = nameof(ClickHorse);
+        b.nameFunction = BattleCalls.ClickHorse;
         b.eventValue = new List<string> { ButHorse, equip?.id ?? "", (equip?.cooldown ?? 0).ToString(CultureInfo.InvariantCulture) };
     }
 
@@ -129,7 +129,7 @@ public sealed partial class CameraController
         if (equip != null && !equip.activeNow)
             b.listNextTexture = new List<InputDoubleTexture> { new(equip.icon, equip.icon), new(btnCancelN, btnCancelA) };
         b.checkConditions = true;
-        b.nameFunction = nameof(ClickSkill);
+        b.nameFunction = BattleCalls.ClickSkill;
         b.eventValue = new List<string> { name, equip?.id ?? "", (equip?.idSkill ?? -1).ToString(CultureInfo.InvariantCulture) };
     }
 

@@ -139,7 +139,8 @@ public sealed partial class CameraController
         RemoveElementSelected();
         AddCircleWhenSelected(inputObj);
         handleRemoveChaSelect = true;
-        AddButtonWhenSeleted();
+        // The selected hero's own buttons come with the selected-unit buttons.
+        SendMessage(BattleCalls.AddButtonWhenSeleted);
     }
 
     void RemoveElementSelected()
@@ -162,13 +163,5 @@ public sealed partial class CameraController
             circle.Transform.SetParent(obj.Transform, true);
         }
         if (!Modules.checkInfor) obj.Layer = GameLayers.SelectLayer;
-    }
-
-    /// <summary>Opens the shop board or a unit's information board. The boards are not built yet, so only the
-    /// marker shows.</summary>
-    public void ShowBoardInfor(GameObject? character, GameObject? shop, bool typeShop, bool active)
-    {
-        GameObject? on = typeShop ? shop : character;
-        if (on != null && !on.IsDestroyed && runInfor == totalCooldown) Marker(effectSelectInfor, on, ref runInfor);
     }
 }
