@@ -29,6 +29,8 @@ public sealed class RaylibWindow : IDisposable
     };
 
     bool primed;
+    RenderTexture2D sceneTarget;
+    bool hasSceneTarget;
 
     /// <summary>Open the window; <paramref name="uncapped"/> drops the vertical sync and the frame cap (benchmarks).</summary>
     public RaylibWindow(int width, int height, string title, bool uncapped = false)
@@ -68,13 +70,48 @@ public sealed class RaylibWindow : IDisposable
             primed = true;
         }
         Raylib.BeginDrawing();
-        scene.Draw();
+        DrawScene();
         gui.Paint(engine.Gui.DrawList);
         Rlgl.DrawRenderBatchActive();
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         // The game's next frame runs before the swap, so the rasteriser threads finish this one meanwhile.
         Update(engine);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The 3D view, at the game's render scale: below 1 it is drawn into a smaller target and stretched over
+    /// the window, so a large screen pays for fewer pixels while the widgets, drawn after it, keep the window's.</summary>
+    void DrawScene()
+    {
+        float scale = Screen.RenderScale;
+        int w = Screen.Width, h = Screen.Height;
+        int rw = Math.Max(1, (int)MathF.Round(w * scale)), rh = Math.Max(1, (int)MathF.Round(h * scale));
+        if (scale >= 0.999f || rw >= w)
+        {
+            scene.Draw();
+            return;
+        }
+        if (!hasSceneTarget || sceneTarget.Texture.Width != rw || sceneTarget.Texture.Height != rh)
+        {
+            if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(rw, rh);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+            hasSceneTarget = true;
+        }
+        Raylib.BeginTextureMode(sceneTarget);
+        // The renderer lays its viewports out on the screen's size: give it the target's while it draws.
+        Screen.SetSize(rw, rh);
+        try
+        {
+            scene.Draw();
+        }
+        finally
+        {
+            Screen.SetSize(w, h);
+        }
+        Raylib.EndTextureMode();
+        // A render target's rows run bottom-up: flip it while stretching it over the window.
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     void Update(Engine engine)
@@ -120,6 +157,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
         scene.Dispose();
         gui.Dispose();
         Audio.Backend = null;

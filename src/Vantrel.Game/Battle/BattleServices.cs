@@ -38,9 +38,3 @@ public static class BattleServices
         public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
     }
 }
-
-/// <summary>The chat box on the lobby object, as the battle's chat button opens it.</summary>
-public interface IChatBox
-{
-    void OnOffChatBox(bool show, Vantrel.Platform.Objects.GameObject lobby, string text);
-}

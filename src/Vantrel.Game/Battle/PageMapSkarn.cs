@@ -170,6 +170,6 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage, Sk
     public void ClickChat()
     {
         GameObject? lobby = Modules.networkManager;
-        if (lobby != null) lobby.GetComponent<IChatBox>()?.OnOffChatBox(true, lobby, "");
+        if (lobby != null) Multiplayer.ChatManager.OnOffChatBox(true, lobby, "");
     }
 }
