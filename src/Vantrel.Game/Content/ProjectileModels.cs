@@ -42,9 +42,9 @@ public static class ProjectileModels
         GameObject root = Template("BulletThrowBlade", SoundBank.Whoosh, speedMin: 0.14f, maxRange: 9f, SparkColour);
         GameObject spin = Node("Blade", root, Vector3.Zero);
         Shape(spin, new[] { Hex("#D8DDE3"), Hex("#6B4A2B") },
-            Box(new Vector3(0, 0, 0), new Vector3(0.5f, 0.04f, 0.12f), 0),
-            Box(new Vector3(0, 0, 0), new Vector3(0.12f, 0.04f, 0.5f), 0),
-            Ball(new Vector3(0, 0, 0), 0.1f, 1));
+            Box(new Vector3(0, 0, 0), new Vector3(0.75f, 0.06f, 0.16f), 0),
+            Box(new Vector3(0, 0, 0), new Vector3(0.16f, 0.06f, 0.75f), 0),
+            Ball(new Vector3(0, 0, 0), 0.16f, 1));
         Flight(root, "BulletThrowBlade-Fly", 0.3f, Spin("Blade", new Vector3(0, 1, 0), 2));
         return AsPrototype(root);
     }
@@ -60,7 +60,7 @@ public static class ProjectileModels
     {
         GameObject root = Template("BulletGun", SoundBank.Shot, speedMin: 0.3f, maxRange: 12f, SparkColour);
         MeshRenderer r = Shape(Node("Slug", root, Vector3.Zero), new[] { Hex("#FFE08A"), Hex("#FF9A3A") },
-            Tube(Vector3.Zero, 0.07f, 0.22f, 0, rx: 90), Spike(new Vector3(0, 0, -0.2f), 0.06f, 0.22f, 1, rx: -90));
+            Ball(Vector3.Zero, new Vector3(0.14f, 0.14f, 0.3f), 0), Spike(new Vector3(0, 0, -0.35f), 0.12f, 0.45f, 1, rx: -90));
         Glow(r);
         return AsPrototype(root);
     }
@@ -70,14 +70,14 @@ public static class ProjectileModels
         GameObject root = Template("BulletArrow", SoundBank.Whoosh, speedMin: 0.2f, maxRange: 12f, SparkColour);
         GameObject arrow = Node("Arrow", root, Vector3.Zero);
         Shape(arrow, new[] { Hex("#8B5A2B"), Hex("#C9CED6"), Hex("#F2F2F2") },
-            Tube(Vector3.Zero, 0.04f, 0.7f, 0, rx: 90),
-            Spike(new Vector3(0, 0, 0.38f), 0.09f, 0.14f, 1, rx: 90),
-            Box(new Vector3(0, 0, -0.32f), new Vector3(0.16f, 0.02f, 0.12f), 2));
+            Tube(Vector3.Zero, 0.06f, 1f, 0, rx: 90),
+            Spike(new Vector3(0, 0, 0.55f), 0.14f, 0.2f, 1, rx: 90),
+            Box(new Vector3(0, 0, -0.45f), new Vector3(0.24f, 0.03f, 0.18f), 2));
         Flight(root, "BulletArrow-Fly", 0.4f, Swing("Arrow", new Vector3(0, 0, -8), new Vector3(0, 0, 8)));
         return AsPrototype(root);
     }
 
-    public static GameObject MagicBolt() => Orb("BulletMagic", Hex("#7FD3FF"), Hex("#FFFFFF"), SoundBank.ShotMagic, 0.16f, 10f, 0.28f);
+    public static GameObject MagicBolt() => Orb("BulletMagic", Hex("#7FD3FF"), Hex("#FFFFFF"), SoundBank.ShotMagic, 0.16f, 10f, 0.36f);
 
     public static GameObject TowerBolt() => Orb("BulletTower", Hex("#FF7A3A"), Hex("#FFE27A"), SoundBank.ShotMagic, 0.2f, 12f, 0.42f);
 

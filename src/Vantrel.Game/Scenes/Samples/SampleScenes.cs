@@ -17,6 +17,7 @@ public static class SampleScenes
             [UnitFieldScene.Name] = UnitFieldScene.Build,
         };
         foreach (var (name, build) in HeroShopSample.All()) all[name] = build;
+        foreach (var (name, build) in SkirmishSample.All()) all[name] = build;
         return all;
     }
 
