@@ -73,6 +73,9 @@ internal static class Benchmark
         }
         for (int i = 0; i < WarmUp; i++) Frame();
         var ms = new double[frames];
+        var draw = new double[frames];
+        var update = new double[frames];
+        var present = new double[frames];
         long calls = 0, triangles = 0;
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
@@ -85,6 +88,10 @@ internal static class Benchmark
             {
                 calls += window.Scene.Stats.DrawCalls;
                 triangles += window.Scene.Stats.Triangles;
+                var (d, u, p) = window.LastTicks;
+                draw[i] = d * 1000.0 / Stopwatch.Frequency;
+                update[i] = u * 1000.0 / Stopwatch.Frequency;
+                present[i] = p * 1000.0 / Stopwatch.Frequency;
             }
         }
         double sum = 0;
@@ -92,8 +99,16 @@ internal static class Benchmark
         double avg = sum / frames;
         Array.Sort(ms);
         double median = ms[frames / 2], p95 = ms[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
+        string parts = window == null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"; medians: drawing {Median(draw):F2} ms, update {Median(update):F2} ms, swap {Median(present):F2} ms");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {sample ?? scene} {w}x{h} {(window == null ? "headless" : renderer)}: {1000.0 / avg:F1} fps, average {avg:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, {calls / frames} draw calls, {triangles / frames} triangles per frame"));
+            $"bench {sample ?? scene} {w}x{h} {(window == null ? "headless" : renderer)}: {1000.0 / avg:F1} fps, average {avg:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, {calls / frames} draw calls, {triangles / frames} triangles per frame{parts}"));
         return avg;
+    }
+
+    static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 }

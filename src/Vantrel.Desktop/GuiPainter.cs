@@ -5,22 +5,32 @@ using Raylib_cs;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
+using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
 using RFont = Raylib_cs.Font;
 
 namespace Vantrel.Desktop;
 
 /// <summary>Paints the GUI draw list from the bottom up. One font atlas per style and pixel size, so small text
-/// stays sharp and matches the managed measurements.</summary>
+/// stays sharp and matches the managed measurements. Each text's letters are drawn once into a cached picture
+/// and painted from it as one quad, so a frame of unchanged texts passes no strings to the library.</summary>
 internal sealed class GuiPainter : IDisposable
 {
-    readonly FontAtlases fonts = new(smooth: false);
+    readonly LabelAtlas atlas = new(2048, smooth: false);
     readonly Stack<Rect> clips = new();
 
     public void Paint(DrawList list)
     {
         clips.Clear();
         IReadOnlyList<DrawCommand> cmds = list.PaintOrder;
+        // Letters new this frame go into the picture first: drawing into it mid-paint would lose the clip.
+        atlas.Cache.BeginFrame();
+        for (int i = 0; i < cmds.Count; i++)
+        {
+            DrawCommand c = cmds[i];
+            if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text)) atlas.Cache.TryGet(c.Text, c.FontStyle, c.FontSize, out _);
+        }
+        atlas.EndDrawing();
         for (int i = 0; i < cmds.Count; i++)
         {
             DrawCommand c = cmds[i];
@@ -35,7 +45,14 @@ internal sealed class GuiPainter : IDisposable
                     Raylib.DrawTexturePro(tex, src, ToRec(c.Rect), Vector2.Zero, 0f, RaylibConvert.ToRaylib(c.Color));
                     break;
                 case DrawKind.Text:
-                    Raylib.DrawTextEx(FontFor(c.FontStyle, c.FontSize), c.Text!, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, 0f, RaylibConvert.ToRaylib(c.Color));
+                    if (string.IsNullOrEmpty(c.Text)) break;
+                    if (atlas.Cache.TryPeek(c.Text, c.FontStyle, c.FontSize, out LabelSlot slot))
+                    {
+                        Vector2 inset = LabelAtlas.Inset(c.FontSize);
+                        var dst = new Rectangle(c.Rect.x - inset.X, c.Rect.y - inset.Y, slot.Width, slot.Height);
+                        Raylib.DrawTexturePro(atlas.Texture, atlas.Source(slot), dst, Vector2.Zero, 0f, RaylibConvert.ToRaylib(c.Color));
+                    }
+                    else Raylib.DrawTextEx(FontFor(c.FontStyle, c.FontSize), c.Text, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, 0f, RaylibConvert.ToRaylib(c.Color));
                     break;
                 case DrawKind.PushClip:
                     Rect r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), c.Rect) : c.Rect;
@@ -57,10 +74,10 @@ internal sealed class GuiPainter : IDisposable
 
     static Rectangle ToRec(Rect r) => new(r.x, r.y, r.width, r.height);
 
-    RFont FontFor(FontStyle style, int size) => fonts.Get(style, size);
+    RFont FontFor(FontStyle style, int size) => atlas.Fonts.Get(style, size);
 
     public void Dispose()
     {
-        fonts.Dispose();
+        atlas.Dispose();
     }
 }

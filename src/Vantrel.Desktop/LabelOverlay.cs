@@ -2,50 +2,33 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
-using Vantrel.Platform;
+using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Rendering;
-using Vantrel.Platform.Text;
 using GCamera = Vantrel.Platform.Rendering.Camera;
 using GColor = Vantrel.Platform.Core.Color;
-using RFont = Raylib_cs.Font;
-using Texture2D = Raylib_cs.Texture2D;
+using RColor = Raylib_cs.Color;
 
 namespace Vantrel.Desktop;
 
 /// <summary>Draws the world's labels and bars over a camera's view as quads from one cached picture: letters are
 /// drawn into it once (see <see cref="LabelCache"/>), bars use its white patch, so every label and bar of a
 /// frame goes out in one draw call, far ones first.</summary>
-internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
+internal sealed class LabelOverlay : IDisposable
 {
-    const int AtlasSize = 2048;
-    const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlAdd = 0x8006;
+    readonly LabelAtlas atlas = new(2048, smooth: true);
 
-    readonly FontAtlases fonts = new(smooth: true);
-    readonly LabelCache cache;
-    RenderTexture2D atlas;
-    bool drawing;
-
-    // One frame's overlay items: labels are >= 0 (index into the labels), bars are ~index.
+    // One frame's items: labels are >= 0 (index into the labels), bars are ~index; with their place on screen.
+    int[] order = new int[256];
     float[] depths = new float[256];
     int[] items = new int[256];
+    Vector3[] screens = new Vector3[256];
+    float[] sizes = new float[256];
     int itemCount;
 
-    public LabelOverlay()
-    {
-        cache = new LabelCache(AtlasSize, AtlasSize, this);
-        atlas = Raylib.LoadRenderTexture(AtlasSize, AtlasSize);
-        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(atlas);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        LabelSlot w = cache.White;
-        Raylib.DrawRectangle(w.X, w.Y, w.Width, w.Height, Color.White);
-        Raylib.EndTextureMode();
-    }
+    public int Redraws => atlas.Cache.Redraws;
 
-    public int Redraws => cache.Redraws;
-
-    public void BeginFrame() => cache.BeginFrame();
+    public void BeginFrame() => atlas.Cache.BeginFrame();
 
     /// <summary>Draw into the picture the labels <paramref name="cam"/> will show that are new or changed. Call
     /// before the frame's 3D passes: drawing into the picture resets the library's view state.</summary>
@@ -56,14 +39,9 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
         {
             TextMesh t = texts[i];
             if (!Place(cam, viewportHeight, t, out _, out float px)) continue;
-            cache.TryGet(t, LabelCache.StepFor(px), out _);
+            atlas.Cache.TryGet(t, LabelCache.StepFor(px), out _);
         }
-        if (drawing)
-        {
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
-            drawing = false;
-        }
+        atlas.EndDrawing();
     }
 
     // Where a label sits on the screen and how tall its line is there; false when it is not drawn.
@@ -80,40 +58,7 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
     }
 
     static float UnitPixels(GCamera cam, int h, float depth) =>
-        cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * depth * MathF.Tan(cam.FieldOfView * 0.5f * Vantrel.Platform.Core.MathEx.Deg2Rad));
-
-    int ILabelRaster.Measure(TextMesh label, int pixelSize) =>
-        (int)MathF.Ceiling(Raylib.MeasureTextEx(fonts.Get(label.FontStyle, pixelSize), label.Text, pixelSize, 0f).X + Outset(label, pixelSize));
-
-    static float Outset(TextMesh label, int pixelSize) => label.Outline ? MathF.Max(1f, pixelSize / 16f) : 0f;
-
-    void ILabelRaster.Draw(TextMesh label, int pixelSize, LabelSlot slot)
-    {
-        if (!drawing)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginTextureMode(atlas);
-            drawing = true;
-        }
-        // Clear the slot outright, then draw the letters keeping their coverage as alpha, the colour premultiplied.
-        Raylib.EndBlendMode();
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawRectangle(slot.X, slot.Y, slot.Width, slot.Height, new Color(0, 0, 0, 0));
-        Raylib.EndBlendMode();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlAdd, GlAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        RFont font = fonts.Get(label.FontStyle, pixelSize);
-        float o = Outset(label, pixelSize);
-        var pos = new Vector2(slot.X + LabelCache.Pad + (label.Outline ? o : 0), slot.Y + LabelCache.Pad);
-        if (label.Outline)
-        {
-            var dark = new Color(0, 0, 0, 200);
-            Raylib.DrawTextEx(font, label.Text, pos + new Vector2(o, o), pixelSize, 0f, dark);
-            Raylib.DrawTextEx(font, label.Text, pos + new Vector2(-o, o), pixelSize, 0f, dark);
-        }
-        Raylib.DrawTextEx(font, label.Text, pos, pixelSize, 0f, Color.White);
-    }
+        cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * depth * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
 
     /// <summary>Draw the labels and bars <paramref name="cam"/> sees into its viewport, far ones first.</summary>
     // PERF: scratch arrays kept between frames; no strings reach the library unless a label changed.
@@ -123,8 +68,8 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
         IReadOnlyList<TextMesh> texts = TextMesh.All;
         for (int i = 0; i < texts.Count; i++)
         {
-            if (!Place(cam, h, texts[i], out Vector3 s, out _)) continue;
-            Push(s.Z, i);
+            if (!Place(cam, h, texts[i], out Vector3 s, out float px)) continue;
+            Push(s, px, i);
         }
         IReadOnlyList<WorldBar> bars = WorldBar.All;
         for (int i = 0; i < bars.Count; i++)
@@ -133,21 +78,25 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
             if (!b.IsActiveAndEnabled || (cam.CullingMask & (1 << b.GameObject.Layer)) == 0) continue;
             Vector3 s = cam.WorldToScreenPoint(b.Transform.Position);
             if (s.Z <= cam.NearClip || s.Z > cam.FarClip) continue;
-            Push(s.Z, ~i);
+            Push(s, UnitPixels(cam, h, s.Z), ~i);
         }
         if (itemCount == 0) return;
-        for (int i = 0; i < itemCount; i++) depths[i] = -depths[i];
+        for (int i = 0; i < itemCount; i++)
+        {
+            depths[i] = -screens[i].Z;
+            items[i] = i;
+        }
         Array.Sort(depths, items, 0, itemCount);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Texture2D tex = atlas.Texture;
         for (int k = 0; k < itemCount; k++)
         {
-            int i = items[k];
-            if (i >= 0) DrawLabel(cam, h, texts[i], tex);
-            else DrawBar(cam, h, bars[~i], tex);
+            int at = items[k];
+            int i = order[at];
+            if (i >= 0) DrawLabel(texts[i], screens[at], sizes[at]);
+            else DrawBar(bars[~i], screens[at], sizes[at]);
         }
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
@@ -155,30 +104,40 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
         stats.Triangles += itemCount * 4;
     }
 
-    void Push(float depth, int item)
+    void Push(Vector3 screen, float size, int item)
     {
-        if (itemCount == items.Length)
+        if (itemCount == order.Length)
         {
-            Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref depths, depths.Length * 2);
+            int n = order.Length * 2;
+            Array.Resize(ref order, n);
+            Array.Resize(ref items, n);
+            Array.Resize(ref depths, n);
+            Array.Resize(ref screens, n);
+            Array.Resize(ref sizes, n);
         }
-        depths[itemCount] = depth;
-        items[itemCount++] = item;
+        order[itemCount] = item;
+        screens[itemCount] = screen;
+        sizes[itemCount] = size;
+        itemCount++;
     }
 
-    void DrawLabel(GCamera cam, int h, TextMesh t, Texture2D tex)
+    void DrawLabel(TextMesh t, Vector3 s, float px)
     {
-        Place(cam, h, t, out Vector3 s, out float px);
         int step = LabelCache.StepFor(px);
         // Letters are only ever drawn into the picture in Prepare: doing it here would draw the 3D view into it.
-        if (!cache.TryPeek(t, step, out LabelSlot slot))
+        if (!atlas.Cache.TryPeek(t, step, out LabelSlot slot))
         {
-            Raylib.DrawTextEx(fonts.Get(t.FontStyle, step), t.Text, new Vector2(s.X, s.Y), px, 0f, Premultiplied(t.Color));
+            // A full picture: draw the letters straight, with the blend the font picture needs.
+            Raylib.EndBlendMode();
+            Raylib.DrawTextEx(atlas.Fonts.Get(t.FontStyle, step), t.Text, new Vector2(s.X, s.Y), px, 0f, RaylibConvert.ToRaylib(t.Color));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             return;
         }
         float k = px / step;
-        float sw = slot.Width * k, sh = slot.Height * k, pad = LabelCache.Pad * k;
-        float textW = sw - 2 * pad;
+        Vector2 inset = LabelAtlas.Inset(step) * k;
+        float sw = slot.Width * k, sh = slot.Height * k;
+        float textW = sw - 2 * LabelCache.Pad * k;
+        float textH = LabelCache.TextHeight(step, LabelCache.Lines(t.Text)) * k;
         float ox = t.Anchor switch
         {
             TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => textW * 0.5f,
@@ -187,40 +146,32 @@ internal sealed unsafe class LabelOverlay : ILabelRaster, IDisposable
         };
         float oy = t.Anchor switch
         {
-            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => px * 0.5f,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => px,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => textH * 0.5f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => textH,
             _ => 0f,
         };
-        var src = new Rectangle(slot.X, AtlasSize - slot.Y - slot.Height, slot.Width, -slot.Height);
-        var dst = new Rectangle(s.X - ox - pad, s.Y - oy - pad, sw, sh);
-        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Premultiplied(t.Color));
+        var dst = new Rectangle(s.X - ox - inset.X, s.Y - oy - inset.Y, sw, sh);
+        Raylib.DrawTexturePro(atlas.Texture, atlas.Source(slot), dst, Vector2.Zero, 0f, Premultiplied(t.Color));
     }
 
-    void DrawBar(GCamera cam, int h, WorldBar b, Texture2D tex)
+    void DrawBar(WorldBar b, Vector3 s, float unit)
     {
-        Vector3 s = cam.WorldToScreenPoint(b.Transform.Position);
-        float unit = UnitPixels(cam, h, s.Z);
         float bw = b.Width * unit, bh = MathF.Max(1f, b.Height * unit);
-        LabelSlot white = cache.White;
-        var src = new Rectangle(white.X + 1, AtlasSize - white.Y - white.Height + 1, white.Width - 2, white.Height - 2);
+        Rectangle white = atlas.WhiteSource;
         var back = new Rectangle(s.X - bw * 0.5f, s.Y - bh * 0.5f, bw, bh);
-        Raylib.DrawTexturePro(tex, src, back, Vector2.Zero, 0f, Premultiplied(b.BackColor));
+        Raylib.DrawTexturePro(atlas.Texture, white, back, Vector2.Zero, 0f, Premultiplied(b.BackColor));
         if (b.Fill <= 0) return;
         float inset = MathF.Min(1f, bh * 0.2f);
         var fill = new Rectangle(back.X + inset, back.Y + inset, (bw - 2 * inset) * b.Fill, bh - 2 * inset);
-        Raylib.DrawTexturePro(tex, src, fill, Vector2.Zero, 0f, Premultiplied(b.FillColor));
+        Raylib.DrawTexturePro(atlas.Texture, white, fill, Vector2.Zero, 0f, Premultiplied(b.FillColor));
     }
 
-    static Color Premultiplied(GColor c)
+    static RColor Premultiplied(GColor c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);
-        return new Color((byte)(Math.Clamp(c.r, 0f, 1f) * a * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255f + 0.5f),
+        return new RColor((byte)(Math.Clamp(c.r, 0f, 1f) * a * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255f + 0.5f),
             (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadRenderTexture(atlas);
-        fonts.Dispose();
-    }
+    public void Dispose() => atlas.Dispose();
 }

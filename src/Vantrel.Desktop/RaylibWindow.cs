@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.IO;
 using Raylib_cs;
 using Vantrel.Platform;
@@ -57,6 +58,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The 3D drawing, for choosing the renderer and reading its figures.</summary>
     internal SceneRenderer Scene => scene;
 
+    /// <summary>Where the last frame's time went, in stopwatch ticks: drawing (until the queue is handed over), the
+    /// game's update, and the swap (waiting for the rasteriser to finish). For the benchmark.</summary>
+    internal (long Draw, long Update, long Present) LastTicks { get; private set; }
+
     /// <summary>Start over with another engine (the benchmark's next scene): its first frame runs before drawing.</summary>
     public void Restart() => primed = false;
 
@@ -69,14 +74,18 @@ public sealed class RaylibWindow : IDisposable
             Update(engine);
             primed = true;
         }
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         DrawScene();
         gui.Paint(engine.Gui.DrawList);
         Rlgl.DrawRenderBatchActive();
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        long t1 = Stopwatch.GetTimestamp();
         // The game's next frame runs before the swap, so the rasteriser threads finish this one meanwhile.
         Update(engine);
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastTicks = (t1 - t0, t2 - t1, Stopwatch.GetTimestamp() - t2);
     }
 
     /// <summary>The 3D view, at the game's render scale: below 1 it is drawn into a smaller target and stretched over

@@ -31,7 +31,8 @@ public static class BattleServices
         public void SendStatusReady() { }
         public void AskedGetInforTrophy(int indexPlay) { }
         public void SendCreateHero(string address, string name, int team, string idEquip, float experience, Vector3 point,
-            Quaternion rotation, float valueSpeed, string itemIds) { }
+            Quaternion rotation, float valueSpeed, string itemIds)
+        { }
         public void SendMesRebornHero(int cooldown, int indexHero) { }
         public void AskedRebornHero(int indexHero) { }
         public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) { }

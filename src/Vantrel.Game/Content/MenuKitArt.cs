@@ -73,10 +73,11 @@ public static class MenuKitArt
                 ArtPaint.Blend(t, x, y, ArtPaint.Mix(top, bottom, py / Size), ArtPaint.Coverage(inner));
             }
         }
-        float cx = Size / 2f + shift, cy = 40f + shift;
+        float cx = Size / 2f + shift, cy = 52f + shift;
         Color ink = pressed ? new Color(0.85f, 0.85f, 0.85f) : Color.white;
         Symbol(t, symbol, cx, cy, ink, face);
-        TextStamp.Centred(t, caption, Size / 2f + shift, 78f + shift, 15, new Color(1f, 0.96f, 0.82f), 1, Size - 12);
+        // The caption sits on top, leaving the foot of the face to a button's own text (the mode button's region).
+        TextStamp.Centred(t, caption, Size / 2f + shift, 17f + shift, 15, new Color(1f, 0.96f, 0.82f), 1, Size - 12);
         t.Apply();
         return t;
     }

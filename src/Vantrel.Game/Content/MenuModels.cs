@@ -78,7 +78,7 @@ public static class MenuModels
         var root = new GameObject(name) { Layer = layer };
         root.Transform.Position = at;
         root.Transform.Rotation = MathEx.Euler(0, yaw, 0);
-        GameObject label = ModelKit.Node(LabelChild, root, new Vector3(0, -0.2f, -0.35f));
+        GameObject label = ModelKit.Node(LabelChild, root, new Vector3(0, 1.2f, -0.35f));
         label.Layer = layer;
         GameObject model = ModelKit.Node(ModelChild, root, Vector3.Zero);
         model.Layer = layer;

@@ -15,6 +15,7 @@ namespace Vantrel.Game.Content;
 /// frame, the account icons, button faces with their captions in each language, and the 3D stands behind the hero
 /// and the goods. Pictures are painted at twice the design size, so they stay sharp up to 1920 x 1080; made on
 /// first use and cached for the run.</summary>
+[KeptAcrossResets]
 public static class ShopArt
 {
     const int K = 2;
@@ -348,7 +349,7 @@ public static class ShopArt
                 yield return Poly(cx, cy, u, (-6, -6), (6, -6), (6, 24), (-6, 24));
                 break;
             case Symbol.Cart:
-                yield return Poly(cx, cy, u, (-28, -20), (-18, -20), (-12, 8), (20, 8), (26, -12), (-14, -12), (-16, -20) , (-28, -20));
+                yield return Poly(cx, cy, u, (-28, -20), (-18, -20), (-12, 8), (20, 8), (26, -12), (-14, -12), (-16, -20), (-28, -20));
                 yield return Disc(cx - 8 * u, cy + 18 * u, 5 * u);
                 yield return Disc(cx + 14 * u, cy + 18 * u, 5 * u);
                 break;

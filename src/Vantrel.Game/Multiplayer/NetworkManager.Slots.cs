@@ -89,12 +89,16 @@ public sealed partial class NetworkManager
     public void GetStatusGameP(string address, string codeGame, string versionGame)
     {
         if (!IsHostNow || address != Sender) return;
-        string answer;
-        if (codeGame != Modules.codeGame) answer = "1";
-        else if (versionGame != Modules.versionGame) answer = Modules.versionGame + ";" + versionGame;
-        else if (bDaVaoGame) answer = "2";
-        else answer = "0";
-        Call(nameof(ReturnStatusGame), CallTarget.Others, answer, address);
+        Call(nameof(ReturnStatusGame), CallTarget.Others, StatusAnswer(codeGame, versionGame, bDaVaoGame), address);
+    }
+
+    /// <summary>The host's answer: "1" for another game, the two versions for another version, "2" once the match
+    /// has begun, else "0" (welcome).</summary>
+    public static string StatusAnswer(string codeGame, string versionGame, bool matchEntered)
+    {
+        if (codeGame != Modules.codeGame) return "1";
+        if (versionGame != Modules.versionGame) return Modules.versionGame + ";" + versionGame;
+        return matchEntered ? "2" : "0";
     }
 
     public void ReturnStatusGame(string value, string address) => ReturnStatusGameP(value, address);

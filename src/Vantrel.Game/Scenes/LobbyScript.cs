@@ -56,7 +56,7 @@ public sealed class LobbyScript : Component
 
     string sizeText = "";
     string name = "";
-    bool applied;
+    bool applied, matchSaid;
 
     string Next() => words.Count > 0 ? words.Dequeue() : "";
 
@@ -69,6 +69,11 @@ public sealed class LobbyScript : Component
         {
             lastScene = scene;
             Say("scene " + scene);
+        }
+        if (!matchSaid && Platform.Rendering.Camera.Main?.GameObject.GetComponent<Battle.PageMapSkarn>() is { gameStart: true })
+        {
+            matchSaid = true;
+            Say("match started");
         }
         if (nm == null || nm.IsDestroyed) return;
         if (!applied)

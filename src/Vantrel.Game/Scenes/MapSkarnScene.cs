@@ -114,6 +114,14 @@ public static class MapSkarnScene
         page.titleCharacterOther = TitleBars.Other();
         page.effectLevelUp = TitleBars.LevelUpEffect();
         page.effectDestroyHero = TitleBars.HeroDeathEffect();
+        // Houses, barracks and towers show their health like any unit; the shops, which nobody attacks, do not.
+        foreach (ChaController building in BuildingsOf(map))
+        {
+            TitleCharacter bar = building.GameObject.AddComponent<TitleCharacter>();
+            bar.radiusActive = 8f;
+            bar.titleCharacterHero = page.titleCharacterHero;
+            bar.titleCharacterOther = page.titleCharacterOther;
+        }
         page.lightSetting = light;
         page.lightOrigin = 1f; // the generated colours are meant for a light of 1 at the middle setting
         page.houseCreepT1MA = map.Barracks["T1MA"];
@@ -171,5 +179,12 @@ public static class MapSkarnScene
             regen.valueRegenMana = new Vector2(3f, 2f);
             regen.perTimeRegen = 1f;
         }
+    }
+
+    static IEnumerable<ChaController> BuildingsOf(MapSkarnMap map)
+    {
+        foreach (GameObject h in map.MainHouses) yield return h.GetComponent<ChaController>()!;
+        foreach (GameObject h in map.Barracks.Values) yield return h.GetComponent<ChaController>()!;
+        foreach (ChaController t in map.Towers) yield return t;
     }
 }

@@ -26,7 +26,7 @@ public static class MenuScene
         (PageMenu.BtnCreateGame, MenuButtonKind.CrossedSwords, new Vector3(-3.6f, 0.9f, 1.5f), 22f),
         (PageMenu.BtnHeroConstruction, MenuButtonKind.Anvil, new Vector3(-2.5f, 1.5f, 3.4f), 12f),
         (PageMenu.BtnOption, MenuButtonKind.Cog, new Vector3(0.3f, 1.5f, 3.6f), 0f),
-        (PageMenu.BtnInformation, MenuButtonKind.Book, new Vector3(2.2f, 0.75f, 2.0f), -15f),
+        (PageMenu.BtnInformation, MenuButtonKind.Book, new Vector3(2.7f, 0.7f, 2.4f), -12f),
         (PageMenu.BtnQuit, MenuButtonKind.Door, new Vector3(3.2f, 0.25f, 0.3f), -25f),
     };
 

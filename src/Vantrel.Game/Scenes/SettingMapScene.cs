@@ -70,11 +70,11 @@ public static class SettingMapScene
         nm.bgListHost = LobbyArt.AreaPanel;
         nm.locaTileSetTeam = new Rect(0, 0, 720, 32);
         nm.bgTileSetTeam = LobbyArt.TitleStrip;
-        nm.locaSetTeam = new Rect(8, 42, 440, 354);
+        nm.locaSetTeam = new Rect(8, 42, 380, 354);
         nm.bgSetTeam = LobbyArt.AreaPanel;
-        nm.locaSetting = new Rect(460, 42, 252, 130);
+        nm.locaSetting = new Rect(400, 42, 312, 130);
         nm.bgSetting = LobbyArt.AreaPanel;
-        nm.locaCustomTeam = new Rect(460, 184, 252, 90);
+        nm.locaCustomTeam = new Rect(400, 184, 312, 90);
         nm.bgCustomTeam = LobbyArt.AreaPanel;
         nm.sizeTextField = new Vector2(150, 30);
         nm.sizeButton = new Vector2(96, 30);

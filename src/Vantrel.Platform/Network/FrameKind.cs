@@ -8,4 +8,7 @@ internal enum FrameKind : byte
     DestroyView = 3,
     Welcome = 4,
     ViewStates = 5,
+
+    /// <summary>The last frame of a graceful close: everything sent before it has arrived once it does.</summary>
+    Goodbye = 6,
 }

@@ -77,6 +77,12 @@ public sealed partial class LanNetwork
                 case FrameKind.ViewStates:
                     ReceiveViewStates(from, fromServer, data, length);
                     break;
+                case FrameKind.Goodbye when fromServer && state == State.Client:
+                    EndNow(); // every frame before the goodbye has been read
+                    break;
+                case FrameKind.Goodbye when state == State.Server:
+                    manager?.DisconnectPeer(from);
+                    break;
             }
         }
         catch (FormatException)

@@ -66,8 +66,8 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     /// <summary>Seconds a connection attempt may take before it fails with <see cref="LanRefusal.Timeout"/>.</summary>
     public float ConnectTimeout { get; set; } = 5f;
 
-    /// <summary>Seconds a graceful close waits for queued frames to be delivered.</summary>
-    public float CloseTimeout { get; set; } = 1f;
+    /// <summary>Seconds a graceful close waits for the other side to confirm it has everything.</summary>
+    public float CloseTimeout { get; set; } = 3f;
 
     /// <summary>Buffered calls the server keeps at most; beyond it the oldest is dropped.</summary>
     public int BufferCap { get; set; } = 256;
@@ -161,18 +161,22 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         return true;
     }
 
-    /// <summary>Close gracefully: what was queued is delivered first (bounded by <see cref="CloseTimeout"/>), then
-    /// the connection ends and "connection ended" is reported.</summary>
+    /// <summary>Close gracefully: a goodbye frame goes last on the ordered channel, and the connection ends once the
+    /// other side has read it (so everything queued before it was delivered) or after <see cref="CloseTimeout"/>;
+    /// then "connection ended" is reported.</summary>
     public void Disconnect()
     {
         if (state == State.Idle || state == State.Closing) return;
-        bool wasUp = state == State.Server || state == State.Client;
         if (state == State.Connecting)
         {
             StopManager();
             return;
         }
-        closeReport = wasUp;
+        writer.Reset();
+        writer.PutByte((byte)FrameKind.Goodbye);
+        if (state == State.Server) SendToClients(writer.Buffer, writer.Length, null);
+        else server?.Send(writer.Buffer, 0, writer.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        closeReport = true;
         state = State.Closing;
         closeElapsed = 0f;
     }
@@ -234,7 +238,8 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         else if (state == State.Closing)
         {
             closeElapsed += realDelta;
-            if (closeElapsed > CloseTimeout || QueuesEmpty()) FinishClose();
+            // A closing server is done once every client has read its goodbye and gone.
+            if (closeElapsed > CloseTimeout || (maxClients >= 0 && clients.Count == 0)) FinishClose();
         }
         else SendViewStates(realDelta);
     }
@@ -267,6 +272,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 }
                 else if (state == State.Connecting) Refused(e.Info);
                 else if (state == State.Client) EndNow();
+                else if (state == State.Closing) FinishClose(); // the server read our goodbye and let us go
                 break;
             case 2:
                 if (e.Peer != null && e.Data != null) ReceiveFrame(e.Peer, e.Data, e.Length);
@@ -335,15 +341,6 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         StopManager();
         ConnectFailed?.Invoke(why, version);
-    }
-
-    bool QueuesEmpty()
-    {
-        if (manager == null) return true;
-        if (server != null && server.GetPacketsCountInReliableQueue(ReliableChannel, true) > 0) return false;
-        foreach (NetPeer p in clients)
-            if (p.GetPacketsCountInReliableQueue(ReliableChannel, true) > 0) return false;
-        return true;
     }
 
     void FinishClose()

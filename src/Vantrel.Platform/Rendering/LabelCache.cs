@@ -1,13 +1,14 @@
 using System;
 using System.Collections.Generic;
+using Vantrel.Platform.Text;
 
 namespace Vantrel.Platform.Rendering;
 
 /// <summary>Places each label's letters once in a shared picture and hands back where they are, so drawing a
-/// label is one quad and a frame passes no strings to the graphics library. A label is drawn again only when its
-/// <see cref="TextMesh.Version"/> changes; each size step a label is shown at has its own place (two cameras may
-/// show one label at two sizes), and places unused for a while are given back. The letters are white: the tint
-/// comes with the quad.
+/// label is one quad and a frame passes no strings to the graphics library. A 3D label is drawn again only when its
+/// <see cref="TextMesh.Version"/> changes; a GUI text is known by its letters, style and size. Each size a label
+/// is shown at has its own place (two cameras may show one label at two sizes), and places unused for a while are
+/// given back. The letters are white: the tint comes with the quad.
 /// The picture keeps a small white patch (<see cref="White"/>) so bars drawn from it share the labels' draw call.</summary>
 public sealed class LabelCache
 {
@@ -35,10 +36,11 @@ public sealed class LabelCache
     }
 
     readonly ILabelRaster raster;
-    readonly Dictionary<(TextMesh Label, int Size), Entry> entries = new();
+    // A 3D label is its own key (its version says when it changed); a GUI text is keyed by its string.
+    readonly Dictionary<(object Owner, int Size, FontStyle Style), Entry> entries = new();
     readonly List<Shelf> shelves = new();
     readonly List<LabelSlot> free = new();
-    readonly List<(TextMesh, int)> gone = new();
+    readonly List<(object, int, FontStyle)> gone = new();
     int nextShelfY, frame;
 
     public LabelCache(int width, int height, ILabelRaster raster)
@@ -76,44 +78,58 @@ public sealed class LabelCache
 
     /// <summary>Where the label's letters are at <paramref name="pixelSize"/> (a size step), drawing them first when
     /// they are new or changed. False when the picture is full: the backend then draws the text directly.</summary>
-    public bool TryGet(TextMesh label, int pixelSize, out LabelSlot slot)
+    public bool TryGet(TextMesh label, int pixelSize, out LabelSlot slot) =>
+        TryGet(label, label.Version, label.Text, label.FontStyle, label.Outline, pixelSize, out slot);
+
+    /// <summary>Where a GUI text's letters are at <paramref name="pixelSize"/>, drawing them first when new.</summary>
+    public bool TryGet(string text, FontStyle style, int pixelSize, out LabelSlot slot) =>
+        TryGet(text, 0, text, style, false, pixelSize, out slot);
+
+    /// <summary>Whether the label's letters at <paramref name="pixelSize"/> are in the picture as they look now,
+    /// without drawing anything.</summary>
+    public bool TryPeek(TextMesh label, int pixelSize, out LabelSlot slot) => TryPeek(label, label.Version, FontStyle.Normal, pixelSize, out slot);
+
+    /// <summary>Whether a GUI text's letters are in the picture, without drawing anything.</summary>
+    public bool TryPeek(string text, FontStyle style, int pixelSize, out LabelSlot slot) => TryPeek(text, 0, style, pixelSize, out slot);
+
+    bool TryPeek(object owner, int version, FontStyle style, int pixelSize, out LabelSlot slot)
     {
-        if (!entries.TryGetValue((label, pixelSize), out Entry? e))
+        slot = default;
+        if (!entries.TryGetValue((owner, pixelSize, owner is TextMesh ? FontStyle.Normal : style), out Entry? e) || !e.Placed || e.Version != version) return false;
+        e.LastFrame = frame;
+        slot = e.Slot;
+        return true;
+    }
+
+    bool TryGet(object owner, int version, string text, FontStyle style, bool outline, int pixelSize, out LabelSlot slot)
+    {
+        // A 3D label's style is part of its look (its version), not of its key.
+        var key = (owner, pixelSize, owner is TextMesh ? FontStyle.Normal : style);
+        if (!entries.TryGetValue(key, out Entry? e))
         {
             e = new Entry();
-            entries[(label, pixelSize)] = e;
+            entries[key] = e;
         }
         e.LastFrame = frame;
-        if (e.Placed && e.Version == label.Version)
+        if (e.Placed && e.Version == version)
         {
             slot = e.Slot;
             return true;
         }
-        int w = Round(raster.Measure(label, pixelSize) + 2 * Pad);
-        int h = RowHeight(pixelSize);
+        int w = Round(raster.Measure(text, style, pixelSize, outline) + 2 * Pad);
+        int h = RowHeight(pixelSize, Lines(text));
         if (!e.Placed || e.Space.Height != h || e.Space.Width < w)
         {
             if (e.Placed) free.Add(e.Space);
             e.Placed = Allocate(w, h, out e.Space);
         }
-        e.Version = label.Version;
+        e.Version = version;
         // A shorter text keeps its wider place; the slot handed out is only as wide as the letters need.
         e.Slot = new LabelSlot(e.Space.X, e.Space.Y, w, h);
         slot = e.Slot;
         if (!e.Placed) return false;
-        raster.Draw(label, pixelSize, e.Slot);
+        raster.Draw(text, style, pixelSize, outline, e.Slot);
         Redraws++;
-        return true;
-    }
-
-    /// <summary>Whether the label's letters at <paramref name="pixelSize"/> are in the picture as they look now,
-    /// without drawing anything.</summary>
-    public bool TryPeek(TextMesh label, int pixelSize, out LabelSlot slot)
-    {
-        slot = default;
-        if (!entries.TryGetValue((label, pixelSize), out Entry? e) || !e.Placed || e.Version != label.Version) return false;
-        e.LastFrame = frame;
-        slot = e.Slot;
         return true;
     }
 
@@ -122,7 +138,7 @@ public sealed class LabelCache
     {
         gone.Clear();
         foreach (var (key, e) in entries)
-            if (key.Label.IsDestroyed || frame - e.LastFrame > SweepEvery) gone.Add(key);
+            if (key.Owner is TextMesh { IsDestroyed: true } || frame - e.LastFrame > SweepEvery) gone.Add(key);
         foreach (var key in gone)
         {
             Entry e = entries[key];
@@ -133,7 +149,26 @@ public sealed class LabelCache
 
     static int Round(int w) => (w + WidthUnit - 1) / WidthUnit * WidthUnit;
 
-    static int RowHeight(int pixelSize) => pixelSize + pixelSize / 4 + 2 * Pad;
+    /// <summary>Room kept above a line for marks that rise over the letters (stacked Vietnamese accents); the
+    /// letters' top sits this far plus <see cref="Pad"/> below the slot's top.</summary>
+    public static int TopRoom(int pixelSize) => pixelSize / 4;
+
+    /// <summary>Pixels between one line's bottom and the next one's top, as the graphics library spaces lines.</summary>
+    public const int LineGap = 2;
+
+    /// <summary>The height of a text's lines at <paramref name="pixelSize"/>, from the first line's top to the last one's bottom.</summary>
+    public static int TextHeight(int pixelSize, int lines) => pixelSize + (lines - 1) * (pixelSize + LineGap);
+
+    /// <summary>The lines of the text (its line breaks plus one).</summary>
+    public static int Lines(string text)
+    {
+        int n = 1;
+        foreach (char c in text)
+            if (c == '\n') n++;
+        return n;
+    }
+
+    static int RowHeight(int pixelSize, int lines) => TextHeight(pixelSize, lines) + 2 * TopRoom(pixelSize) + 2 * Pad;
 
     bool Allocate(int w, int h, out LabelSlot slot)
     {

@@ -3,20 +3,20 @@ using System;
 namespace Vantrel.Platform.Rendering;
 
 /// <summary>Detail levels of the round primitives, picked by how many pixels a part covers: at a battle camera's
-/// distance a sphere of 6 x 8 and a cylinder or cone of 8 sides look the same as finer ones; close-ups keep
-/// finer levels.</summary>
+/// distance a sphere of 6 x 8 and a cylinder or cone of 8 sides look the same as finer ones, and parts a few
+/// pixels across (a creep's wheel, a tree's trunk far off) take even fewer; close-ups keep finer levels.</summary>
 public static class ShapeDetail
 {
-    public const int Levels = 3;
+    public const int Levels = 4;
 
     /// <summary>Sides of round shapes (around the sphere, cylinder and cone) per level.</summary>
-    public static readonly int[] RoundSides = { 8, 14, 24 };
+    public static readonly int[] RoundSides = { 6, 8, 14, 24 };
 
     /// <summary>Rings of the sphere from pole to pole per level.</summary>
-    public static readonly int[] SphereRings = { 6, 10, 16 };
+    public static readonly int[] SphereRings = { 4, 6, 10, 16 };
 
     /// <summary>Above this many pixels across, a part is drawn at the next finer level.</summary>
-    public static readonly float[] PixelsUpTo = { 48f, 160f };
+    public static readonly float[] PixelsUpTo = { 16f, 48f, 160f };
 
     /// <summary>Boxes and planes are exact at any size.</summary>
     public static bool HasLevels(PrimitiveKind kind) => kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Cone;

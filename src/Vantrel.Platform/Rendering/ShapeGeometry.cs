@@ -171,9 +171,9 @@ public sealed class ShapeGeometry
             Cap(sides, -0.5f, -Vector3.UnitY);
         }
 
+        // A flat cap as a fan from its first corner: two triangles fewer than a fan from the centre.
         void Cap(int sides, float y, Vector3 n)
         {
-            int centre = Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
             int first = P.Count;
             for (int s = 0; s < sides; s++)
             {
@@ -181,11 +181,11 @@ public sealed class ShapeGeometry
                 float c = MathF.Cos(th), si = MathF.Sin(th);
                 Vertex(new Vector3(c * 0.5f, y, si * 0.5f), n, new Vector2(0.5f + c * 0.5f, 0.5f + si * 0.5f));
             }
-            for (int s = 0; s < sides; s++)
+            for (int s = 1; s < sides - 1; s++)
             {
-                int a = first + s, b = first + (s + 1) % sides;
-                if (n.Y > 0) Tri(centre, b, a);
-                else Tri(centre, a, b);
+                int a = first + s, b = first + s + 1;
+                if (n.Y > 0) Tri(first, b, a);
+                else Tri(first, a, b);
             }
         }
     }

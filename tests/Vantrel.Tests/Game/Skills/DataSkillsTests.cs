@@ -126,6 +126,16 @@ public class DataSkillsTests : IDisposable
     }
 
     [Fact]
+    public void The_battle_page_on_the_main_camera_hands_over_its_skill_templates()
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var page = cam.AddComponent<Vantrel.Game.Battle.PageMapSkarn>();
+        for (int i = 0; i < 24; i++) page.listBulletSkill.Add(new GameObject("SkillTemplate" + i));
+        Assert.Equal(new GameObject?[] { page.listBulletSkill[16], page.listBulletSkill[17] }, DataSkills.GetBulletSkill(12, null));
+    }
+
+    [Fact]
     public void No_skill_gives_the_own_projectile_and_unknown_ids_give_nothing()
     {
         PageTemplates(24);

@@ -220,6 +220,28 @@ public class ChaControllerDeathTests
         Assert.True(ann.GameObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("Head", true, true)]      // at the named descendant's own origin
+    [InlineData("NoSuchBone", true, true)] // at the unit's position
+    [InlineData("", false, false)]         // out of the camera's view: none
+    public void The_death_effect_shows_where_the_camera_sees_the_unit(string holder, bool inView, bool shown)
+    {
+        var m = new Match();
+        ChaController ann = m.Player("Ann", 1, new Vector3(2, 0, 3));
+        ann.effectDestroy = UnitFixture.Proto("Smoke");
+        ann.effectDestroy.AddComponent<SmokeMark>();
+        ann.containtEffectDestroy = holder;
+        Vantrel.Game.Kit.CameraLookPoint.Value = inView ? ann.Transform.Position : new Vector3(50, 0, 50);
+        Transform? bone = ann.Transform.FindDeep(holder);
+        ann.inforCharacterNow!.health = 0;
+        m.F.Engine.Step(22);
+
+        var made = new List<SmokeMark>();
+        m.F.Engine.World.FindComponents(made); // the inactive template is not among them
+        Assert.Equal(shown ? 1 : 0, made.Count);
+        if (shown) Assert.Equal(bone != null ? bone.Position : ann.Transform.Position, made[0].Transform.Position);
+    }
+
     [Fact]
     public void A_unit_without_a_body_at_zero_health_dies_once_and_goes_half_a_second_later()
     {
@@ -251,6 +273,8 @@ public class ChaControllerDeathTests
         Assert.True(copy.GameObject.IsDestroyed);
         Assert.Empty(m.Remote.Calls);
     }
+
+    sealed class SmokeMark : Component { }
 
     sealed class ClientPeer : IMatchAuthority
     {

@@ -109,6 +109,12 @@ public class ChaControllerMountTests
         ChaController hero = s.Rider("Ann", Vector3.Zero);
         ChaController house = s.F.Dummy("House", new Vector3(20, 0, 0), new Vector3(4, 4, 4), house: true, team: 2);
         ChaController creep = s.F.Dummy("Creep", new Vector3(0, 0, 20), new Vector3(0.5f, 1, 0.5f), team: 2);
+        // Mounting while idle leaves the range until the next attack order.
+        float before = hero.attackRange;
+        hero.CuoiNgua();
+        Assert.Equal(before, hero.attackRange);
+        hero.CuoiNgua();
+
         hero.AttackEnemy(house.Transform.Position, house.GameObject, 0);
         float onFoot = hero.attackRange;
         Assert.True(hero.bDuoiTheo);

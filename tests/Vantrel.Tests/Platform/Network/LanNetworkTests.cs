@@ -169,14 +169,28 @@ public class LanNetworkTests
         using var lan = new LanPeers();
         var s = lan.Server();
         var a = lan.Client(s);
-        for (int i = 0; i < 200; i++) s.Net.Send("Hello", CallTarget.Others, new string('x', 200), i);
+        for (int i = 0; i < 400; i++) s.Net.Send("Hello", CallTarget.Others, new string('x', 300), i);
         s.Net.Disconnect();
         lan.Until(() => s.Reports.Contains("ended") && a.Reports.Contains("ended"));
 
-        Assert.Equal(200, a.Calls.Count);
-        Assert.Equal(Enumerable.Range(0, 200), a.Calls.Select(c => (int)c.Args[1]!));
+        Assert.Equal(Enumerable.Range(0, 400), a.Calls.Select(c => (int)c.Args[1]!));
         Assert.False(s.Net.IsRunning);
         Assert.False(a.Net.IsRunning);
+    }
+
+    [Fact]
+    public void A_client_closing_gracefully_has_its_queued_calls_run_on_the_server_before_it_is_let_go()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        string address = a.Net.OwnAddress;
+        for (int i = 0; i < 300; i++) a.Net.Send("Hello", CallTarget.Server, new string('y', 300), i);
+        a.Net.Disconnect();
+        lan.Until(() => a.Reports.Contains("ended") && s.Reports.Exists(r => r.StartsWith("left " + address, StringComparison.Ordinal)));
+
+        Assert.Equal(Enumerable.Range(0, 300), s.Calls.Select(c => (int)c.Args[1]!));
+        Assert.Equal(0, s.Net.ConnectionCount);
     }
 
     [Fact]
@@ -192,7 +206,7 @@ public class LanNetworkTests
         a.Net.Shutdown();
         b.Net.Shutdown();
         // The server does not poll while both go, so their losses come in one poll.
-        System.Threading.Thread.Sleep(300);
+        System.Threading.Thread.Sleep(1000);
         lan.Until(() => s.Reports.Count(r => r.StartsWith("left ", StringComparison.Ordinal)) == 2);
 
         Assert.Equal(1, s.Net.ConnectionCount);

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
 using Xunit;
 
 namespace Vantrel.Tests.Platform.Rendering;
@@ -13,13 +14,13 @@ public class LabelCacheTests
         public readonly List<(string Text, int Size, LabelSlot Slot)> Drawn = new();
         public int Measured;
 
-        public int Measure(TextMesh label, int pixelSize)
+        public int Measure(string text, FontStyle style, int pixelSize, bool outline)
         {
             Measured++;
-            return label.Text.Length * pixelSize / 2;
+            return text.Length * pixelSize / 2;
         }
 
-        public void Draw(TextMesh label, int pixelSize, LabelSlot slot) => Drawn.Add((label.Text, pixelSize, slot));
+        public void Draw(string text, FontStyle style, int pixelSize, bool outline, LabelSlot slot) => Drawn.Add((text, pixelSize, slot));
     }
 
     readonly Engine engine = new();
@@ -59,6 +60,22 @@ public class LabelCacheTests
         name.Text = "x";
         Assert.False(cache.TryPeek(name, 16, out _)); // peeking never draws
         Assert.Equal(3, cache.Redraws);
+    }
+
+    [Fact]
+    public void A_gui_text_is_known_by_its_letters_style_and_size()
+    {
+        var cache = new LabelCache(512, 512, raster);
+        string level = "Level " + 5; // a new string each frame, the same letters
+        for (int i = 0; i < 5; i++) cache.TryGet("Level " + 5, FontStyle.Bold, 14, out _);
+        Assert.True(cache.TryPeek(level, FontStyle.Bold, 14, out _));
+        Assert.False(cache.TryPeek(level, FontStyle.Normal, 14, out _));
+        cache.TryGet(level, FontStyle.Normal, 14, out _);
+        cache.TryGet(level, FontStyle.Normal, 18, out _);
+        Assert.Equal(3, raster.Drawn.Count);
+        Assert.True(cache.TryGet("two\nlines", FontStyle.Normal, 14, out LabelSlot two));
+        Assert.True(cache.TryGet("one line", FontStyle.Normal, 14, out LabelSlot one));
+        Assert.Equal(LabelCache.TextHeight(14, 2) - LabelCache.TextHeight(14, 1), two.Height - one.Height);
     }
 
     [Fact]

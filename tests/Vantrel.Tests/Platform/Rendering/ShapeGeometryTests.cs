@@ -36,10 +36,11 @@ public class ShapeGeometryTests
     }
 
     [Theory]
-    [InlineData(PrimitiveKind.Sphere, 0, 80)]    // 6 rings x 8 sides, the poles as fans
-    [InlineData(PrimitiveKind.Cylinder, 0, 32)]  // 8 sides and two caps
-    [InlineData(PrimitiveKind.Cone, 0, 16)]
-    [InlineData(PrimitiveKind.Cylinder, 2, 96)]
+    [InlineData(PrimitiveKind.Sphere, 0, 36)]    // 4 rings x 6 sides, the poles as fans
+    [InlineData(PrimitiveKind.Sphere, 1, 80)]    // 6 rings x 8 sides
+    [InlineData(PrimitiveKind.Cylinder, 1, 28)]  // 8 sides and two caps of six triangles
+    [InlineData(PrimitiveKind.Cone, 1, 14)]
+    [InlineData(PrimitiveKind.Cylinder, 3, 92)]
     [InlineData(PrimitiveKind.Box, 0, 12)]
     [InlineData(PrimitiveKind.Plane, 0, 2)]
     public void Round_shapes_are_low_poly_and_share_their_vertices(PrimitiveKind kind, int detail, int triangles)
@@ -51,10 +52,11 @@ public class ShapeGeometryTests
 
     [Theory]
     [InlineData(PrimitiveKind.Sphere, 10f, 0)]
-    [InlineData(PrimitiveKind.Sphere, 48f, 0)]
-    [InlineData(PrimitiveKind.Cylinder, 100f, 1)]
-    [InlineData(PrimitiveKind.Cone, 161f, 2)]
-    [InlineData(PrimitiveKind.Sphere, 5000f, 2)]
+    [InlineData(PrimitiveKind.Sphere, 16f, 0)]
+    [InlineData(PrimitiveKind.Sphere, 48f, 1)]
+    [InlineData(PrimitiveKind.Cylinder, 100f, 2)]
+    [InlineData(PrimitiveKind.Cone, 161f, 3)]
+    [InlineData(PrimitiveKind.Sphere, 5000f, 3)]
     [InlineData(PrimitiveKind.Box, 5000f, 0)]
     [InlineData(PrimitiveKind.Plane, 5000f, 0)]
     public void The_detail_level_follows_the_pixels_a_part_covers(PrimitiveKind kind, float pixels, int level) =>

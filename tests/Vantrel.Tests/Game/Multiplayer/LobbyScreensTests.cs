@@ -1,0 +1,105 @@
+using System.Collections.Generic;
+using System.Linq;
+using Vantrel.Game;
+using Vantrel.Game.Multiplayer;
+using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
+using Vantrel.Platform.Rendering;
+using Xunit;
+
+namespace Vantrel.Tests.Game.Multiplayer;
+
+public class LobbyScreensTests : LobbyFixture
+{
+    List<string> Texts() => Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text!).ToList();
+
+    [Fact]
+    public void The_room_screen_keeps_the_size_field_a_number_and_offers_join_random_only_with_rooms()
+    {
+        OpenLobby();
+        Lobby.totalPlayer = "4a";
+        Engine.Step();
+        Assert.Equal("4", Lobby.totalPlayer);
+        Assert.Contains("No room available", Texts());
+        Assert.DoesNotContain("JOIN RANDOM", Texts());
+        Assert.Contains("Max player [10]:", Texts());
+
+        Lobby.TakeRecord("Arena;127.0.0.1;16042;2;4");
+        Engine.Step();
+        Assert.Contains("JOIN RANDOM", Texts());
+        Assert.Contains("Arena [2/4]", Texts());
+        Assert.Contains("BACK TO MENU", Texts());
+    }
+
+    [Fact]
+    public void The_host_sees_kick_and_start_and_a_joiner_sees_neither()
+    {
+        OpenLobby();
+        Host("Kim", "Arena", 4);
+        Engine.Step();
+        // Outlined captions are drawn in several copies: one row's KICK for each of the four slots per START.
+        Assert.Contains("START", Texts());
+        Assert.Equal(4 * Texts().Count(t => t == "START"), Texts().Count(t => t == "KICK"));
+        Assert.Contains("ARENA [1/4]", Texts());
+        Assert.Contains("TEAM 1", Texts());
+    }
+
+    [Fact]
+    public void A_joiners_team_screen_has_no_kick_and_no_start()
+    {
+        OpenLobby();
+        Deliver(nameof(NetworkManager.UpdateListPlayer), "10.0.0.1:16001", true, "Arena", "10.0.0.1", "16001", "2", "4",
+            "1;2;1;1", "Kim;Ann;Lily;Jack", "10.0.0.1:16001;10.0.0.2:4000;;", "a;b;c;d", "1", "1");
+        Lobby.bChonTeam = true;
+        Engine.Step();
+        Assert.DoesNotContain("KICK", Texts());
+        Assert.DoesNotContain("START", Texts());
+        Assert.Contains("ARENA [2/4]", Texts());
+        Assert.Contains("TEAM 2", Texts());
+        Assert.Contains("EXIT", Texts());
+    }
+
+    [Fact]
+    public void The_version_label_reads_version_and_the_game_version_at_the_top_right()
+    {
+        OpenLobby();
+        Engine.Step();
+        Assert.Equal("Version: 2.3.0.0", PageSettingMap.VersionLabel());
+        Assert.Contains("Version: 2.3.0.0", Texts());
+        PageSettingMap page = Camera.Main!.GameObject.GetComponent<PageSettingMap>()!;
+        Assert.Equal(new Rect(600, 0, 200, 50), page.localVersion);
+        Modules.language = 1;
+        Assert.Equal("Phiên bản: 2.3.0.0", PageSettingMap.VersionLabel());
+    }
+}
+
+public class LobbyScreensLargeTests : LobbyFixture
+{
+    public LobbyScreensLargeTests() : base(1600, 960) { }
+
+    [Fact]
+    public void On_1600_by_960_every_rectangle_doubles_and_text_is_28()
+    {
+        OpenLobby();
+        Assert.Equal(new Rect(80, 104, 1440, 800), Lobby.location);
+        Assert.Equal(new Rect(16, 84, 840, 420), Lobby.locaNetwork);
+        Assert.Equal(28, Lobby.textSizeLabel);
+        Assert.Equal(28, Lobby.textSizeButton);
+        Assert.Equal(new System.Numerics.Vector2(192, 60), Lobby.sizeButton);
+        Assert.Equal(new Rect(56, 80, 1488, 848), Lobby.locaBorder);
+    }
+}
+
+public class LobbyScreensWideTests : LobbyFixture
+{
+    public LobbyScreensWideTests() : base(1280, 480) { }
+
+    [Fact]
+    public void On_1280_by_480_widths_grow_by_1_6_and_text_stays_14()
+    {
+        OpenLobby();
+        Assert.Equal(new System.Numerics.Vector2(1.6f, 1f), Lobby.tyLe);
+        Assert.Equal(new Rect(64, 52, 1152, 400), Lobby.location);
+        Assert.Equal(14, Lobby.textSizeLabel);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Linq;
+using Vantrel.Game;
+using Vantrel.Game.Multiplayer;
+using Vantrel.Platform.Network;
+using Xunit;
+
+namespace Vantrel.Tests.Game.Multiplayer;
+
+public class OnlineLobbyTests : LobbyFixture
+{
+    readonly FakeRoomService room = new();
+
+    NetworkManager OpenOnline()
+    {
+        Modules.onlineMode = true;
+        RoomServiceSettings.Connection = room;
+        return OpenLobby();
+    }
+
+    [Fact]
+    public void The_lobby_connects_with_the_online_version_and_rates_of_ten_and_joins_the_default_lobby()
+    {
+        OpenOnline();
+        Engine.Step();
+        Assert.Contains("connect v1.0 rates 10/10", room.Asked);
+        room.IsConnecting = false;
+        room.IsConnected = true;
+        room.RaiseConnected();
+        Assert.Contains("lobby", room.Asked);
+    }
+
+    [Fact]
+    public void The_room_list_and_the_team_title_come_from_the_room_service()
+    {
+        OpenOnline();
+        room.Listed.Add(new RoomListing("Arena", 2, 4));
+        Engine.Step();
+        Assert.Contains("Arena [2/4]", Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text));
+        room.RoomName = "Arena";
+        room.RoomPlayerCount = 2;
+        room.RoomMaxPlayers = 4;
+        Assert.Equal("ARENA [2/4]", Lobby.TeamTitle());
+    }
+
+    [Fact]
+    public void Creating_online_asks_the_service_for_a_room_with_the_limit_and_joining_sends_the_handshake_to_the_master()
+    {
+        OpenOnline();
+        NetworkManager.playerName = "Kim";
+        Lobby.roomName = "Arena";
+        Lobby.totalPlayer = "4";
+        Lobby.CreateNewRoom();
+        Assert.Contains("create Arena 4", room.Asked);
+
+        room.InRoom = true;
+        room.OwnNumber = 7;
+        room.RaiseRoomJoined();
+        var sent = room.Sent.Last();
+        Assert.Equal(nameof(NetworkManager.GetStatusGame), sent.Call);
+        Assert.Equal(CallTarget.Server, sent.Target);
+        Assert.Equal(new object?[] { "7", Modules.codeGame, Modules.versionGame }, sent.Args);
+    }
+
+    [Fact]
+    public void The_hosts_exit_closes_every_other_connection_and_leaves_once_nobody_is_left()
+    {
+        OpenOnline();
+        room.InRoom = true;
+        room.IsMasterClient = true;
+        room.Others.AddRange(new[] { 2, 3 });
+        Lobby.bChonTeam = true;
+        Lobby.CancelHostClick();
+        Assert.Equal(new[] { "close 2", "close 3" }, room.Asked.Where(a => a.StartsWith("close")));
+        RunFor(0.3f);
+        Assert.DoesNotContain("leave", room.Asked);
+        room.Others.Clear();
+        RunFor(0.3f);
+        Assert.Contains("leave", room.Asked);
+    }
+
+    [Fact]
+    public void Calls_from_the_service_reach_the_online_entry_points()
+    {
+        OpenOnline();
+        room.RaiseCall(new RemoteCall(nameof(NetworkManager.SendSettingRoute), new object?[] { "0" }, "1", true));
+        Assert.False(Modules.setOnlyMid);
+        room.RaiseCall(new RemoteCall(nameof(NetworkManager.SendSettingRoute), new object?[] { "1" }, "5", false));
+        Assert.False(Modules.setOnlyMid);
+    }
+}
