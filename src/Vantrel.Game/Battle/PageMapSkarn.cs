@@ -14,7 +14,7 @@ namespace Vantrel.Game.Battle;
 /// match state, holds the black cover until every human player is ready, then builds the battle's widgets on every
 /// peer and the match itself on the host, keeps the match clock and handles the score and chat buttons. The scene
 /// sets its fields before the first frame.</summary>
-public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage, Skills.IBulletSkillList
+public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
 {
     public GameObject? blackSceneFront;
     public Vector3 pointHeroTeam1, pointHeroTeam2;
@@ -56,8 +56,6 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage, Sk
     public int groundCollider;
     public List<GameObject> listBullet = new();
     public List<GameObject> listBulletSkill = new();
-
-    IReadOnlyList<GameObject?> Skills.IBulletSkillList.listBulletSkill => listBulletSkill;
     public float timeCreateCreeep = 30f;
     public bool clickQuit;
     public bool mesClickListBut;
