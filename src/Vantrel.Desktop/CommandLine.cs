@@ -16,8 +16,11 @@ public sealed class CommandLine
     public string? Lobby { get; private set; }
     public int DiscoveryPort { get; private set; }
 
-    /// <summary>A visual test scene to open instead of a game scene.</summary>
+    /// <summary>A visual test scene to open instead of a game scene, or <see cref="List"/> to print their names.</summary>
     public string? Sample { get; private set; }
+
+    /// <summary>Given as a scene or sample name, prints the names instead of running.</summary>
+    public const string List = "list";
 
     /// <summary>Time frames uncapped and print figures per scene, instead of playing.</summary>
     public bool Bench { get; private set; }
@@ -33,7 +36,7 @@ public sealed class CommandLine
     public const string RendererInstanced = "instanced";
     public const string RendererFirst = "first";
 
-    public const string Usage = "usage: Vantrel [--scene NAME | --sample NAME] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--lobby STEPS] [--discovery-port N]";
+    public const string Usage = "usage: Vantrel [--scene NAME | --scene list | --sample NAME | --sample list] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--lobby STEPS] [--discovery-port N]";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error) =>
         Parse(args, sceneNames, Array.Empty<string>(), out error);
@@ -54,8 +57,8 @@ public sealed class CommandLine
             {
                 case "--scene":
                     string? s = Value();
-                    if (s == null) { error = "--scene needs a scene name. " + Usage; return cl; }
-                    if (!Contains(sceneNames, s)) { error = $"Unknown scene '{s}'. Scenes: {string.Join(", ", sceneNames)}."; return cl; }
+                    if (s == null) { error = "--scene needs a scene name, or 'list'. " + Usage; return cl; }
+                    if (s != List && !Contains(sceneNames, s)) { error = $"Unknown scene '{s}'. Scenes: {string.Join(", ", sceneNames)}."; return cl; }
                     cl.Scene = s;
                     break;
                 case "--frames":
@@ -95,8 +98,8 @@ public sealed class CommandLine
                     break;
                 case "--sample":
                     string? m = Value();
-                    if (m == null) { error = "--sample needs a sample name. " + Usage; return cl; }
-                    if (!Contains(sampleNames, m)) { error = $"Unknown sample '{m}'. Samples: {string.Join(", ", sampleNames)}."; return cl; }
+                    if (m == null) { error = "--sample needs a sample name, or 'list'. " + Usage; return cl; }
+                    if (m != List && !Contains(sampleNames, m)) { error = $"Unknown sample '{m}'. Samples: {string.Join(", ", sampleNames)}."; return cl; }
                     cl.Sample = m;
                     break;
                 case "--bench":

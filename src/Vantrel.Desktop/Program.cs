@@ -19,6 +19,27 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (cl.Sample == CommandLine.List) return SampleRun.List();
+        if (cl.Scene == CommandLine.List)
+        {
+            // "empty" marks a scene whose page is not built yet: it draws only the clear colour.
+            foreach (string name in SceneNames.All) Console.WriteLine(name + (SceneCatalog.IsBuilt(name) ? "" : " empty"));
+            return 0;
+        }
+        if (cl.Sample != null)
+        {
+            // A sample never sees the player's real totals or settings.
+            string own = SampleRun.UseOwnDataFolder(cl.Sample);
+            try
+            {
+                DataFolderLock.Acquire(own);
+                return cl.Bench ? Benchmark.Run(cl) : SampleRun.Run(cl, SampleScenes.Find(cl.Sample)!);
+            }
+            finally
+            {
+                SampleRun.RemoveDataFolder(own);
+            }
+        }
         // Held for the whole run, before anything reads or writes saved data: a second copy on the same folder
         // would otherwise write over this one's progress.
         string folder = DataFolder.Path;

@@ -66,12 +66,14 @@ public sealed class RaylibWindow : IDisposable
     public void Restart() => primed = false;
 
     /// <summary>One frame: draw what the engine's last frame left, then run the engine's next frame while the
-    /// graphics library still works on the drawing, then show it. Saves the frame as PNG when asked.</summary>
-    public void Run(Engine engine, string? screenshotPath)
+    /// graphics library still works on the drawing, then show it. Saves the frame as PNG when asked. With
+    /// <paramref name="script"/>, each engine frame takes the engine's scripted input, which the call prepares just
+    /// before it (a visual test scene), instead of the window's.</summary>
+    public void Run(Engine engine, string? screenshotPath, Action? script = null)
     {
         if (!primed)
         {
-            Update(engine);
+            Update(engine, script);
             primed = true;
         }
         long t0 = Stopwatch.GetTimestamp();
@@ -82,7 +84,7 @@ public sealed class RaylibWindow : IDisposable
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         long t1 = Stopwatch.GetTimestamp();
         // The game's next frame runs before the swap, so the rasteriser threads finish this one meanwhile.
-        Update(engine);
+        Update(engine, script);
         long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         LastTicks = (t1 - t0, t2 - t1, Stopwatch.GetTimestamp() - t2);
@@ -123,11 +125,19 @@ public sealed class RaylibWindow : IDisposable
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    void Update(Engine engine)
+    void Update(Engine engine, Action? script)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ReadInput();
-        engine.Frame(Raylib.GetFrameTime(), input);
+        if (script != null)
+        {
+            script();
+            engine.FrameScripted(Raylib.GetFrameTime());
+        }
+        else
+        {
+            ReadInput();
+            engine.Frame(Raylib.GetFrameTime(), input);
+        }
         audio.Sync();
     }
 

@@ -25,7 +25,8 @@ public static class GameApp
         engine.Scenes.LoadSceneNow(sceneName);
     }
 
-    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>).</summary>
+    /// <summary>Install and load a visual test scene by name (see <see cref="Scenes.Samples.SampleScenes"/>). Run it
+    /// on a data folder of its own: a sample must never touch a player's saved data.</summary>
     public static void StartSample(Engine engine, string sampleName)
     {
         if (!Scenes.Samples.SampleScenes.TryGet(sampleName, out System.Action? build) || build == null)

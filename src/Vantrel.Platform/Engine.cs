@@ -114,10 +114,13 @@ public sealed class Engine
     /// <summary>Step frames headless with the scripted input (tests and checks).</summary>
     public void Step(int frames = 1, float delta = 0.02f)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Frame(delta, defaultScript.Next);
-            defaultScript.EndFrame();
-        }
+        for (int i = 0; i < frames; i++) FrameScripted(delta);
+    }
+
+    /// <summary>One frame with the scripted input instead of a backend's (a visual test scene in a window).</summary>
+    public void FrameScripted(float realDelta)
+    {
+        Frame(realDelta, defaultScript.Next);
+        defaultScript.EndFrame();
     }
 }

@@ -124,7 +124,7 @@ public sealed class ChildProcess : IDisposable
         process.Dispose();
     }
 
-    static string DotnetHost()
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
@@ -134,7 +134,7 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>The desktop program built beside these tests: same configuration, same framework.</summary>
-    static string GameDll()
+    internal static string GameDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = here.Name;

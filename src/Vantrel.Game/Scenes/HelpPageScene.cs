@@ -21,6 +21,9 @@ public static class HelpPageScene
     const float RowHeight = 110f, ViewWidth = 600f, ViewHeight = 330f;
     static readonly Color Ink = PanelPainter.Rgb(60, 38, 20), Gold = PanelPainter.Rgb(246, 206, 100);
 
+    // The kit pictures carry their caption baked in: take the player's language.
+    static int Lang => Modules.language == 0 ? 0 : 1;
+
     public static void Build()
     {
         var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -83,7 +86,7 @@ public static class HelpPageScene
             cc.bodyEquip.Count > 0 ? cc.bodyEquip[0].GetComponent<BodyEquip>()?.icon : null,
             cc.weaponEquip.Count > 5 ? cc.weaponEquip[5].GetComponent<WeaponEquip>()?.icon : null,
             cc.horseEquip.Count > 1 ? cc.horseEquip[1].GetComponent<HorseEquip>()?.icon : null,
-            MenuKitArt.Pictures(MenuKitSymbol.Globe)[0].textOne,
+            MenuKitArt.Pictures(MenuKitSymbol.Globe)[Lang].textOne,
         };
     }
 
@@ -121,7 +124,7 @@ public static class HelpPageScene
         card.Transform.LocalPosition = new Vector3(305, 10, 0);
         ContentAdsDefault ads = card.AddComponent<ContentAdsDefault>();
         Image(card.Transform, "Back", Vector2.Zero, new Vector2(170, 230), HelpPageArt.Card);
-        Raw(card.Transform, "Picture", new Vector2(0, 50), new Vector2(90, 90), MenuKitArt.Pictures(MenuKitSymbol.MoreGames)[0].textOne);
+        Raw(card.Transform, "Picture", new Vector2(0, 50), new Vector2(90, 90), MenuKitArt.Pictures(MenuKitSymbol.MoreGames)[Lang].textOne);
         Text(card.Transform, "Heading", new Vector2(0, 100), new Vector2(150, 24), HelpTexts.CardTitle, 14, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
         Text(card.Transform, "Text", new Vector2(0, -30), new Vector2(145, 60), HelpTexts.CardText, 12, Color.white, TextAnchor.UpperCenter, FontStyle.Normal);
         Button(card.Transform, "Go", new Vector2(0, -85), new Vector2(130, 32), HelpTexts.MoreGames, ads.NextPageOtherGame);

@@ -4,7 +4,8 @@ using Vantrel.Platform.Scenes;
 
 namespace Vantrel.Game.Scenes;
 
-/// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty.</summary>
+/// <summary>Registers a builder for each of the ten scenes. A scene whose pages are not built yet builds empty; the
+/// visual test scenes live apart, in <see cref="Samples.SampleScenes"/>.</summary>
 public static class SceneCatalog
 {
     static readonly Dictionary<string, Action> builders = new()
@@ -13,12 +14,13 @@ public static class SceneCatalog
         [SceneNames.Trademark] = TrademarkScene.Build,
         [SceneNames.Menu] = MenuScene.Build,
         [SceneNames.HelpPage] = HelpPageScene.Build,
-        [SceneNames.GetDiamondsPage] = KitSampleScene.Build, // kit widgets sample, until the diamonds page exists
-        [SceneNames.RankingPage] = MatchEndSampleScene.Build, // stand-in: the match's pause and result panel
         [SceneNames.HeroConstruction] = HeroConstructionScene.Build,
         [SceneNames.MapSkarn] = MapSkarnScene.Build,
         [SceneNames.SettingMap] = SettingMapScene.Build,
     };
+
+    /// <summary>True when the scene has its page; false while it still builds empty.</summary>
+    public static bool IsBuilt(string name) => builders.ContainsKey(name);
 
     public static void RegisterAll(SceneManager scenes)
     {

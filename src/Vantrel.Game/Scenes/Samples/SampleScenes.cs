@@ -1,27 +1,69 @@
 using System;
 using System.Collections.Generic;
+using Vantrel.Platform.Samples;
+using Vantrel.Platform.Scenes;
 
 namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>The visual test scenes the program opens with <c>--sample NAME</c>, apart from the game's ten scenes.</summary>
+/// <summary>The visual test scenes the program opens with <c>--sample NAME</c> (<c>--sample list</c> lists them),
+/// apart from the game's ten scenes: each is loaded as a scene of its own name, on a data folder of its own, and
+/// its steps are played by the shared step runner.</summary>
 public static class SampleScenes
 {
-    static readonly Dictionary<string, Action> builders = Make();
+    public const string GuiWidgets = "GuiWidgets";
+    public const string MessageBoxes = "MessageBoxes";
+    public const string KitButtons = "KitButtons";
+    public const string MatchEnd = "MatchEnd";
+    public const string HeroLineUp = "HeroLineUp";
+    public const string UnitField = UnitFieldScene.Name;
 
-    static Dictionary<string, Action> Make()
+    static readonly List<Sample> all = Make();
+
+    static List<Sample> Make()
     {
-        var all = new Dictionary<string, Action>
+        var list = new List<Sample>
         {
-            [BattleStressSample.Name] = BattleStressSample.Build,
-            ["HeroLineUp"] = HeroPreviewScene.Build,
-            [UnitFieldScene.Name] = UnitFieldScene.Build,
+            new(GuiWidgets, "immediate GUI controls over a retained canvas, revealed by a page fade", GuiSampleScene.Build, () => Look(60, "widgets")),
+            new(MessageBoxes, "the kit's message box, its fade and a preloader bar", MessageBoxSampleScene.Build, () => Look(60, "box")),
+            new(KitButtons, "skill buttons pressed, cooling down and dragged, a pause button and a joystick", KitSampleScene.Build, KitSampleScene.Steps),
+            new(MatchEnd, "a match paused, resumed and won, with its result panel", MatchEndSampleScene.Build, MatchEndSampleScene.Steps),
+            new(HeroLineUp, "the catalogue's bodies, attacks and mounts, and the shop's turning preview", HeroPreviewScene.Build, () => Look(90, "line-up")),
+            new(UnitField, "two hundred units walking between the teams' houses", UnitFieldScene.Build, () => Look(120, "field")),
+            new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
         };
-        foreach (var (name, build) in HeroShopSample.All()) all[name] = build;
-        foreach (var (name, build) in SkirmishSample.All()) all[name] = build;
-        return all;
+        foreach (var (name, build) in HeroShopSample.All())
+            list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
+        foreach (var (name, build) in SkirmishSample.All())
+            list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
+        return list;
     }
 
-    public static IReadOnlyCollection<string> Names => builders.Keys;
+    public static IReadOnlyList<Sample> All => all;
 
-    public static bool TryGet(string name, out Action? build) => builders.TryGetValue(name, out build);
+    public static IReadOnlyCollection<string> Names
+    {
+        get
+        {
+            var names = new List<string>();
+            foreach (Sample s in all) names.Add(s.Name);
+            return names;
+        }
+    }
+
+    /// <summary>The sample of that name, or null.</summary>
+    public static Sample? Find(string name)
+    {
+        foreach (Sample s in all)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    public static bool TryGet(string name, out Action? build)
+    {
+        build = Find(name)?.Build;
+        return build != null;
+    }
+
+    /// <summary>Let the scene settle, then take one picture.</summary>
+    public static StepScript Look(int frames, string shot) => new StepScript().Wait(frames).Screenshot(shot);
 }

@@ -159,4 +159,24 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         Assert.Equal(start, mine.Transform.Position);
         Assert.All(Heroes(), h => Assert.True(h.inforCharacterNow!.show, h.Name + " stays hidden"));
     }
+
+    [Fact]
+    public void A_computer_hero_that_dies_in_the_match_counts_down_hidden_and_stands_again_at_its_team_s_spawn()
+    {
+        Modules.valueSpeed = 0f;
+        Begin();
+        ChaController dead = HeroOf(3);
+        dead.inforCharacterNow!.health = 0f;
+        Assert.True(dead.CheckIsDeath());
+        Engine.Step(2);
+        Buttons countdown = Page.GameObject.GetComponents<Buttons>().Single(b => b.btnName == "InGameButReborn3");
+        Assert.False(countdown.showAway);
+        Assert.Empty(Living(3));
+
+        Engine.Step(Modules.coolRebornHero[3] * 50 + 5);
+        ChaController again = Living(3).Single();
+        Assert.NotSame(dead, again);
+        Assert.True(Vector3.Distance(again.Transform.Position, Page.pointHeroTeam2) <= Page.radiusPointHero * 1.5f);
+        Assert.DoesNotContain(Page.GameObject.GetComponents<Buttons>(), b => !b.IsDestroyed && b.btnName == "InGameButReborn3");
+    }
 }

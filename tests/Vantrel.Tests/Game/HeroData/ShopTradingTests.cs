@@ -154,6 +154,20 @@ public sealed class ShopTradingTests
     }
 
     [Fact]
+    public void A_piece_the_catalogue_does_not_know_sells_for_nothing()
+    {
+        using var f = new ShopFixture(new List<string> { "W999", "I005" }, money: 100, diamonds: 1);
+        f.Shop.ClickMyDepot();
+        f.Click("btnInDepot1");
+        f.Answer("Sell it");
+        Assert.Equal(AllTextLanguage.heroContentSellGoodsText[0] + "\n", f.Box.txtContent[0]);
+        f.Answer("OK");
+        Assert.Equal(new List<string> { "I005" }, f.Depot);
+        Assert.Equal(100f, Modules.GetMoneyTotal());
+        Assert.Equal(1f, Modules.GetDiamondTotal());
+    }
+
+    [Fact]
     public void A_sale_near_the_cap_loses_what_goes_above_it()
     {
         using var f = new ShopFixture(new List<string> { "I005" }, money: 999500);

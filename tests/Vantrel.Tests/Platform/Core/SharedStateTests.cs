@@ -8,11 +8,12 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Text;
 using Vantrel.Game;
-using Vantrel.Game.Scenes;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
+using Vantrel.Platform.Samples;
 using Vantrel.Platform.Storage;
 using Vantrel.Platform.Time;
 using Xunit;
@@ -33,10 +34,10 @@ public class SharedStateTests
         {
             SharedState.ResetAll(keepEngine: false);
             var engine = new Engine(new EngineOptions { Width = 960, Height = 540 });
-            SceneCatalog.RegisterAll(engine.Scenes);
-            engine.Scenes.LoadSceneNow(SceneNames.RankingPage); // the match's pause and result panel
-            engine.Step(90);
-            engine.Scenes.LoadSceneNow(SceneNames.MapSkarn); // a field of units walking
+            Sample matchEnd = SampleScenes.Find(SampleScenes.MatchEnd)!;
+            GameApp.StartSample(engine, matchEnd.Name); // a match paused, won and rewarded
+            new StepRunner(matchEnd.Steps(), engine.Script).RunHeadless(engine);
+            GameApp.StartSample(engine, SampleScenes.UnitField); // a field of units walking
             engine.Step(30);
             Modules.language = 0;
             Modules.moneyTotal = 5f;

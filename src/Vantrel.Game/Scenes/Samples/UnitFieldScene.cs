@@ -12,7 +12,7 @@ using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Ui;
 using static Vantrel.Game.Content.ModelKit;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>A visual test field of units: flat ground, the houses and a tower of the two teams, six heroes assembled
 /// from the catalogue with the computer players' loadouts and names walking on move orders around the middle house

@@ -4,7 +4,7 @@ using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>Gives the walking units of the unit field their move orders: heroes go round the middle house corner by
 /// corner (some one way, some the other, so that a quick hero passes a slow one instead of walking in its

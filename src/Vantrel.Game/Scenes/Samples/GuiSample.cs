@@ -6,7 +6,7 @@ using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Text;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>A sample of the GUI layer in both languages, shown on the menu stage until the menu page exists:
 /// outlined text in the four face styles, a centred row of buttons, and a scroll view with a text field.</summary>

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Content;
@@ -5,10 +6,11 @@ using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Samples;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>A sample stage for the kit's widgets, until the page that owns this scene is built: a row of framed
+/// <summary>A visual test scene of the kit's widgets: a row of framed
 /// skill buttons (one cooling down), a pause button, a joystick that moves the camera, and the layout editor,
 /// with every button's place saved when the pointer is released and loaded at the next start.</summary>
 public static class KitSampleScene
@@ -54,7 +56,42 @@ public static class KitSampleScene
         stick.location = new Rect(30, 330, 120, 120);
         stick.sizeThumb = new Vector2(56, 56);
 
-        if (KitSampleScript.SwitchedOn) camObj.AddComponent<KitSampleScript>();
+    }
+
+    /// <summary>The diamond button pressed and held, then released (a click, so it cools down); then the sword button
+    /// dragged up the screen, step by step as the layout editor moves a button by its content, and its place saved.
+    /// A later run starts it at the saved place.</summary>
+    public static StepScript Steps()
+    {
+        GameObject page = GameObject.Find("Main Camera")!;
+        Buttons pressed = Named(page, "SampleButSkill4"), dragged = Named(page, "SampleButSkill1");
+        // The automatic press and release go through every check of a real one.
+        var script = new StepScript()
+            .Wait(4)
+            .Do(() => pressed.autoClickDown = true)
+            .Wait(55)
+            .Do(() => pressed.autoClickUp = true)
+            .Wait(20);
+        for (int i = 0; i < DragFrames; i++) script.Do(() => DragStep(dragged)).Wait(1);
+        return script.Do(dragged.SaveLocation).Wait(1).Screenshot("dragged");
+    }
+
+    /// <summary>The frames the scripted drag takes, and its whole way in screen pixels.</summary>
+    public const int DragFrames = 60;
+    const float DragX = -90f, DragY = -150f;
+
+    static void DragStep(Buttons b)
+    {
+        Rect r = b.GetLocationAttack();
+        float sx = b.tyLe.X, sy = b.tyLe.Y;
+        b.UpdateButton(new Rect((r.x + DragX / DragFrames) / sx, (r.y + DragY / DragFrames) / sy, r.width / sx, r.height / sy), b.activeZoom, b.activeMove);
+    }
+
+    static Buttons Named(GameObject page, string name)
+    {
+        foreach (Component c in page.Components)
+            if (c is Buttons b && b.btnName == name) return b;
+        throw new InvalidOperationException("The kit sample has no button " + name + ".");
     }
 
     static Buttons AddButton(GameObject page, string name, Rect design, ButtonIcon icon, Color color)

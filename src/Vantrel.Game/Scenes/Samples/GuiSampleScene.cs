@@ -8,9 +8,9 @@ using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
 using Vantrel.Platform.Ui;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>The menu stage while the menu page is not built: the GUI sample over a retained canvas (a health bar
+/// <summary>A visual test scene of the immediate GUI: the GUI sample over a retained canvas (a health bar
 /// with a fill amount, a reward line with colour tags, a gradient picture), revealed by a page fade.</summary>
 public static class GuiSampleScene
 {

@@ -1,7 +1,7 @@
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>Plays one clip on its model over and over, with a short rest between runs of a clip that holds.</summary>
 public sealed class PreviewRepeat : Component

@@ -4,7 +4,7 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>The sample page: a skill button starts its cooldown when clicked, the third cools down again and again,
 /// and every button saves its place when the pointer is released, so an edited layout survives a restart.</summary>

@@ -8,7 +8,7 @@ using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Text;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>A page that walks through the kit's dialogs, shown on the help stage until the help page exists: it
 /// comes out of black, asks the quit question in English and then in Vietnamese, opens a caption list at one of its

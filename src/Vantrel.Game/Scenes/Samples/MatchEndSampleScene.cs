@@ -3,16 +3,18 @@ using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
-using Vantrel.Platform.Objects;
 using Vantrel.Platform.Gui;
+using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Samples;
 using Vantrel.Platform.Text;
 using Vantrel.Platform.Ui;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>A stand-in battle corner that shows the match's end on its own: a pause, then a won match's result
-/// panel, with the lobby music playing. It holds the "RankingPage" scene until the ranking page is built.</summary>
+/// <summary>A battle corner that shows the match's end: its steps pause the match, then resume and win it, and the
+/// result panel shows, with the lobby music playing. The sample runs on its own data folder, so the reward it
+/// shows lands in no player's totals.</summary>
 public static class MatchEndSampleScene
 {
     public static void Build()
@@ -32,8 +34,29 @@ public static class MatchEndSampleScene
         Modules.effectGameOver = ResultPanelTemplate();
 
         Modules.PlayAudioClipLoop(SoundBank.MusicLobby, camObj.Transform, true);
-        camObj.AddComponent<MatchEndSampleDirector>();
+        Modules.teamPlay = new() { 1, 2 };
+        Modules.indexMyPlayer = 0;
+        Modules.moneyPlay = new() { 150f, 150f };
     }
+
+    /// <summary>A pause, a resume and a won match, as the match would make them.</summary>
+    public static StepScript Steps() => new StepScript()
+        .Wait(4)
+        .Do(() =>
+        {
+            Modules.PauseGame();
+            Modules.PlayAudioClipFree(SoundBank.Click, Vector3.Zero);
+        })
+        .Wait(55)
+        .Do(() =>
+        {
+            Modules.ResumeGame();
+            Modules.gameOver = true;
+            Modules.HandleGameOver(2, 12, "4;0", "12;0", true);
+            Modules.PlayAudioClipFree(SoundBank.LevelUp, Vector3.Zero);
+        })
+        .Wait(60)
+        .Screenshot("result");
 
     /// <summary>The result panel as scene data: a framed picture that the result tints, and its three lines.</summary>
     static GameObject ResultPanelTemplate()

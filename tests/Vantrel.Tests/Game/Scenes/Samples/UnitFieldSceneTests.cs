@@ -5,6 +5,7 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
@@ -13,7 +14,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
 using Xunit;
 
-namespace Vantrel.Tests.Game.Scenes;
+namespace Vantrel.Tests.Game.Scenes.Samples;
 
 public sealed class UnitFieldSceneTests : IDisposable
 {

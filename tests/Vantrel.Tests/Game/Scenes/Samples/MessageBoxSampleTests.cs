@@ -2,13 +2,14 @@ using System;
 using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Xunit;
 using AudioApi = Vantrel.Platform.Audio.Audio;
 
-namespace Vantrel.Tests.Game.Scenes;
+namespace Vantrel.Tests.Game.Scenes.Samples;
 
 public sealed class MessageBoxSampleTests : IDisposable
 {
@@ -26,10 +27,7 @@ public sealed class MessageBoxSampleTests : IDisposable
     public void The_help_stage_walks_through_both_questions_a_list_an_input_box_and_a_tip_and_starts_again()
     {
         var engine = new Engine();
-        // The help scene has its page now; the stage lives on as a scene of its own.
-        GameApp.Install(engine);
-        engine.Scenes.Register("MessageBoxSample", MessageBoxSampleScene.Build);
-        engine.Scenes.LoadSceneNow("MessageBoxSample");
+        GameApp.StartSample(engine, SampleScenes.MessageBoxes);
         MessageBox box = GameObject.Find("Page")!.GetComponent<MessageBox>()!;
         var titles = new List<string>();
         bool list = false, input = false, tip = false, dimmedUnderBox = false;

@@ -4,9 +4,9 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>The help stage while the help page is not built: a page with the kit's message box, its fade and a
+/// <summary>A visual test scene of the kit's dialogs: a page with the kit's message box, its fade and a
 /// preloader bar, walking through the dialogs.</summary>
 public static class MessageBoxSampleScene
 {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
@@ -11,7 +12,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Xunit;
 
-namespace Vantrel.Tests.Game.Scenes;
+namespace Vantrel.Tests.Game.Scenes.Samples;
 
 public sealed class HeroPreviewSceneTests : IDisposable
 {
@@ -30,10 +31,7 @@ public sealed class HeroPreviewSceneTests : IDisposable
         var engine = new Engine();
         Modules.ResetState();
         UnitServices.Reset();
-        GameApp.Install(engine);
-        // The line-up is a visual test scene now that the shop has its own page.
-        engine.Scenes.Register("HeroLineUp", HeroPreviewScene.Build);
-        engine.Scenes.LoadSceneNow("HeroLineUp");
+        GameApp.StartSample(engine, SampleScenes.HeroLineUp);
         engine.Step(30);
 
         var players = new List<ClipPlayer>();

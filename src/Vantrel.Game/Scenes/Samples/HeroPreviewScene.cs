@@ -8,9 +8,9 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Scenes.Samples;
 
-/// <summary>A line-up of the catalogue until the hero-construction page exists: dressed bodies, one hero per
+/// <summary>A visual test scene of the catalogue's line-up: dressed bodies, one hero per
 /// attack kind playing its attack, the eight mounts running, and a rider.</summary>
 public static class HeroPreviewScene
 {
