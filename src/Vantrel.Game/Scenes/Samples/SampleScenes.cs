@@ -29,6 +29,7 @@ public static class SampleScenes
             new(MatchEnd, "a match paused, resumed and won, with its result panel", MatchEndSampleScene.Build, MatchEndSampleScene.Steps),
             new(HeroLineUp, "the catalogue's bodies, attacks and mounts, and the shop's turning preview", HeroPreviewScene.Build, () => Look(90, "line-up")),
             new(UnitField, "two hundred units walking between the teams' houses", UnitFieldScene.Build, () => Look(120, "field")),
+            new(LobbySample.Name, "the lobby's room screen with two rooms heard, a joiner's team screen and a name error", LobbySample.Build, LobbySample.Steps),
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
         };
         foreach (var (name, build) in HeroShopSample.All())
