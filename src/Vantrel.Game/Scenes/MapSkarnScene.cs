@@ -103,6 +103,19 @@ public static class MapSkarnScene
         page.btnRebornN = BattleArt.Face(BattleArt.Glyph.Reborn, false);
         page.btnRebornA = BattleArt.Face(BattleArt.Glyph.Reborn, true);
         page.mapObject = map.Ground;
+        page.bgBoardInforSetting = BoardArt.Background;
+        page.bgDetailsInforSetting = BoardArt.Details;
+        page.bgContentInforSetting = BoardArt.Content;
+        page.bgButCloseNormal = BoardArt.CloseNormal;
+        page.bgButCloseActive = BoardArt.ClosePressed;
+        page.bgButLongNormal = BoardArt.LongNormal;
+        page.bgButLongActive = BoardArt.LongPressed;
+        page.bgButShortNormal = BoardArt.ShortNormal;
+        page.bgButShortActive = BoardArt.ShortPressed;
+        page.bgItems = BoardArt.Items;
+        page.bgNothing = BoardArt.Nothing;
+        page.bgSelected = BoardArt.Selected;
+        page.bgVolume = BoardArt.Volume;
         page.listMainHouse.AddRange(map.MainHouses);
         page.listShopGame.AddRange(map.Shops);
         // Every shop sells the whole catalogue; a shop's item list is its stock.
