@@ -21,12 +21,8 @@ public class CallNamesTests
         ["CreateCreepGorrak"] = "creeps and game over",
         ["CreateCreepForest"] = "creeps and game over",
         ["CreateSynchronousData"] = "the remote-call protocol",
-        ["ClickDetailsInfor"] = "the match HUD",
-        ["ClickChangeTracker"] = "the match HUD",
-        ["ClickAutoHandle"] = "the computer heroes' hand-over",
         ["ClickSetting"] = "the boards",
         ["ClickQuit"] = "the boards",
-        ["AddButtonWhenSeleted"] = "the match HUD",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
