@@ -143,6 +143,30 @@ public static class MapSkarnScene
         page.pointGorrak = map.PointGorrak;
         page.pointCreepForest = map.PointCreepForest;
         page.timeCreateCreeep = 30f;
+        AddCreeps(page);
+    }
+
+    /// <summary>The lane creeps of both sides, the forest creeps and the boss, as the page's templates.</summary>
+    static void AddCreeps(PageMapSkarn page)
+    {
+        CreepTemplates creeps = CreepTemplates.Build(page.titleCharacterHero!, page.titleCharacterOther!);
+        page.creepHumanALevel1 = creeps.ByCode["HA1"];
+        page.creepHumanALevel2 = creeps.ByCode["HA2"];
+        page.creepHumanALevel3 = creeps.ByCode["HA3"];
+        page.creepHumanBLevel1 = creeps.ByCode["HB1"];
+        page.creepHumanBLevel2 = creeps.ByCode["HB2"];
+        page.creepHumanBLevel3 = creeps.ByCode["HB3"];
+        page.creepHumanC = creeps.ByCode["HC"];
+        page.creepDeathALevel1 = creeps.ByCode["DA1"];
+        page.creepDeathALevel2 = creeps.ByCode["DA2"];
+        page.creepDeathALevel3 = creeps.ByCode["DA3"];
+        page.creepDeathBLevel1 = creeps.ByCode["DB1"];
+        page.creepDeathBLevel2 = creeps.ByCode["DB2"];
+        page.creepDeathBLevel3 = creeps.ByCode["DB3"];
+        page.creepDeathC = creeps.ByCode["DC"];
+        page.creepForest.AddRange(creeps.Forest);
+        page.creepGorrak = creeps.Boss;
+        page.listBullet.Add(creeps.Shell);
     }
 
     static IEnumerable<ChaController> BuildingsOf(MapSkarnMap map)
