@@ -15,6 +15,12 @@ public interface IBattleRemoteCalls
     void AskedRebornHero(int indexHero);
     void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp);
     void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer);
+
+    /// <summary>This peer paused the match: the others pause too.</summary>
+    void SendPauseGame() { }
+
+    /// <summary>This peer resumed the match: the others resume too.</summary>
+    void SendResumeGame() { }
 }
 
 /// <summary>The battle's seams to subsystems that come later: the sender of its remote calls.</summary>

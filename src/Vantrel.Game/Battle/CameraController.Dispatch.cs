@@ -144,7 +144,7 @@ public sealed partial class CameraController
         AddCircleWhenSelected(inputObj);
         handleRemoveChaSelect = true;
         // The selected hero's own buttons come with the selected-unit buttons.
-        SendMessage("AddButtonWhenSeleted");
+        SendMessage(BattleCalls.AddButtonWhenSeleted);
     }
 
     void RemoveElementSelected()
@@ -167,14 +167,6 @@ public sealed partial class CameraController
             circle.Transform.SetParent(obj.Transform, true);
         }
         if (!Modules.checkInfor) obj.Layer = GameLayers.SelectLayer;
-    }
-
-    /// <summary>Opens the shop board or a unit's information board. The boards are not built yet, so only the
-    /// marker shows.</summary>
-    public void ShowBoardInfor(GameObject? character, GameObject? shop, bool typeShop, bool active)
-    {
-        GameObject? on = typeShop ? shop : character;
-        if (on != null && !on.IsDestroyed && runInfor == totalCooldown) Marker(effectSelectInfor, on, ref runInfor);
     }
 
     /// <summary>The selected-unit buttons of a dead unit go with it; they belong to the selected-unit buttons.</summary>

@@ -81,7 +81,7 @@ public sealed partial class CameraController : Component, ICameraFollow, ICamera
         deltaCamera = Transform.Position - pointCamera;
         CameraLookPoint.Value = pointCamera;
         // The mode buttons apply the current mode's layers on their first call.
-        SendMessage("ClickDetailsInfor");
+        SendMessage(BattleCalls.ClickDetailsInfor);
     }
 
     public static Vector3 GetPointCamera() => pointCamera;

@@ -15,13 +15,13 @@ public sealed partial class PageMapSkarn
     /// <summary>The seven fixed in-game buttons, left to right from x 740, 65 apart.</summary>
     public static readonly (string Name, int Depth, float X, string Handler)[] FixedButtons =
     {
-        ("InGameButTracker", -50, 740, "ClickChangeTracker"),
-        ("InGameButInfor", -49, 675, "ClickDetailsInfor"),
-        ("InGameButTrophy", -48, 610, "ClickTrophy"),
-        ("InGameButAuto", -47, 545, "ClickAutoHandle"),
-        ("InGameButChat", -46, 480, "ClickChat"),
-        ("InGameButSetting", -45, 415, "ClickSetting"),
-        ("InGameButQuit", -44, 350, "ClickQuit"),
+        ("InGameButTracker", -50, 740, BattleCalls.ClickChangeTracker),
+        ("InGameButInfor", -49, 675, BattleCalls.ClickDetailsInfor),
+        ("InGameButTrophy", -48, 610, BattleCalls.ClickTrophy),
+        ("InGameButAuto", -47, 545, BattleCalls.ClickAutoHandle),
+        ("InGameButChat", -46, 480, BattleCalls.ClickChat),
+        ("InGameButSetting", -45, 415, BattleCalls.ClickSetting),
+        ("InGameButQuit", -44, 350, BattleCalls.ClickQuit),
     };
 
     AudioSource? musicSource;
@@ -87,11 +87,11 @@ public sealed partial class PageMapSkarn
         CreateSynData();
 
         if (!IsHost) return;
-        SendMessage("CreateCheckGameOver");
+        SendMessage(BattleCalls.CreateCheckGameOver);
         CreateListHero();
-        SendMessage("CreateCreepLan");
-        SendMessage("CreateCreepGorrak");
-        SendMessage("CreateCreepForest");
+        SendMessage(BattleCalls.CreateCreepLan);
+        SendMessage(BattleCalls.CreateCreepGorrak);
+        SendMessage(BattleCalls.CreateCreepForest);
         CreateLaneHero();
     }
 
@@ -146,7 +146,7 @@ public sealed partial class PageMapSkarn
     {
         if (Modules.networkManager == null) return;
         // The receivers belong to the remote-call layer; it picks the page's templates up from here by name.
-        Modules.networkManager.SendMessage("CreateSynchronousData", this);
+        Modules.networkManager.SendMessage(BattleCalls.CreateSynchronousData, this);
     }
 
     /// <summary>Random battle clips one after another, each waited for its length in game time.</summary>

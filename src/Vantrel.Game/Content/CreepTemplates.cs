@@ -20,7 +20,8 @@ public sealed class CreepTemplates
     public readonly Dictionary<string, GameObject> ByCode = new();
     public readonly List<GameObject> Forest = new();
     public GameObject Boss = null!;
-    public GameObject Shell = null!;
+    /// <summary>The lane and forest creeps' shot, and the boss's.</summary>
+    public GameObject Shell = null!, BossShot = null!;
 
     /// <summary>How each kind and level fights: health, damage, armour, speed, range, swing period in steps,
     /// bounty of gold and experience, and the body's size.</summary>
@@ -59,7 +60,8 @@ public sealed class CreepTemplates
     public static CreepTemplates Build(GameObject titleHero, GameObject titleOther)
     {
         var t = new CreepTemplates { heroBar = titleHero, otherBar = titleOther };
-        t.Shell = CreepShell();
+        t.Shell = ProjectileModels.GunShot();
+        t.BossShot = ProjectileModels.MagicBolt();
         foreach (int team in new[] { 1, 2 })
         {
             string side = team == 1 ? "H" : "D";
@@ -83,6 +85,7 @@ public sealed class CreepTemplates
             t.Forest.Add(f);
         }
         t.Boss = t.Unit("Gorrak", "DragonBall", MapSkarnMap.NeutralColour, 0, BossKind, targeting: false);
+        t.Boss.GetComponent<ChaController>()!.attackBullet = t.BossShot;
         t.Boss.AddComponent<AIGorrakMove>();
         return t;
     }
@@ -116,17 +119,5 @@ public sealed class CreepTemplates
         bar.titleCharacterOther = otherBar;
         bar.nameColor = new List<InputColorNameTeam> { new(1, new Color(0, 1, 0, 1)), new(2, new Color(1, 0, 0, 1)) };
         return AsPrototype(go);
-    }
-
-    /// <summary>The cannon ball every creep fires.</summary>
-    static GameObject CreepShell()
-    {
-        var root = new GameObject("BulletCreep");
-        Bullet b = root.AddComponent<Bullet>();
-        b.minRange = 1f;
-        b.maxRange = 8f;
-        Shape(Node("Shell", root, Vector3.Zero), new[] { Hex("#2B2B2B"), Hex("#FFB347") },
-            Ball(Vector3.Zero, 0.13f, 0), Ball(new Vector3(0, 0, -0.12f), 0.08f, 1));
-        return AsPrototype(root);
     }
 }

@@ -64,13 +64,13 @@ public sealed partial class PageMenu
 
     public void CreateAllButtonMenu()
     {
-        Kit(ButGetDiamond, 2, 20, btnGetDiamond, "ClickGetDiamond");
-        Kit(ButRanking, 3, 90, btnRanking, "ClickRanking");
-        Kit(ButPolicy, 4, 160, btnPolicy, "ClickPolicy");
-        Kit(ButRating, 5, 230, btnRating, "ClickRating");
-        Kit(ButOther, 6, 300, btnOther, "ClickOther");
+        Kit(ButGetDiamond, 2, 20, btnGetDiamond, nameof(ClickGetDiamond));
+        Kit(ButRanking, 3, 90, btnRanking, nameof(ClickRanking));
+        Kit(ButPolicy, 4, 160, btnPolicy, nameof(ClickPolicy));
+        Kit(ButRating, 5, 230, btnRating, nameof(ClickRating));
+        Kit(ButOther, 6, 300, btnOther, nameof(ClickOther));
         List<InputDoubleTexture> now = Modules.onlineMode ? btnOnline : btnOffline, other = Modules.onlineMode ? btnOffline : btnOnline;
-        Buttons mode = Kit(ButOnOffline, 7, 370, now, "ClickOnOffline");
+        Buttons mode = Kit(ButOnOffline, 7, 370, now, nameof(ClickOnOffline));
         if (Pair(other) is { } otherPair && Pair(now) is { } nowPair) mode.listNextTexture = new List<InputDoubleTexture> { nowPair, otherPair };
         mode.textContent = Modules.GetTextRegionServer();
         mode.fontText = fontTextButton;

@@ -49,9 +49,8 @@ public sealed partial class PageMenu : Component
     /// <summary>The quit box is open and its answer awaited.</summary>
     public bool mesClickListBut;
 
-    /// <summary>Opens the settings board on the page (the board then calls "UpdateSetting" when it closes); none
-    /// until the board exists, so the Option button opens nothing yet.</summary>
-    public static Func<PageMenu, ISettingsBoard?> OpenSettingsBoard = _ => null;
+    /// <summary>Opens the settings board on the page (the board then calls "UpdateSetting" when it closes).</summary>
+    public static Func<PageMenu, ISettingsBoard?> OpenSettingsBoard = Battle.BoardInforSetting.OpenMenuBoard;
 
     /// <summary>The preview hero's place and the mount's, beside it and turned towards the camera.</summary>
     public static readonly Vector3 HeroPoint = new(-0.75f, 0, -1), HorsePoint = new(1.25f, 0, -0.75f);

@@ -15,7 +15,7 @@ namespace Vantrel.Game.Kit;
 public sealed class LoadController : Component
 {
     /// <summary>The message sent to the page when the scene is ready.</summary>
-    public const string DoneMessage = "LoadSceneDone";
+    public const string DoneMessage = KitCalls.LoadSceneDone;
 
     // PERF: one wait reused by every pass of the routine; the wait keeps no state of its own.
     static readonly WaitForSeconds OneSecond = new(1f);

@@ -76,7 +76,7 @@ public static partial class Modules
     {
         foreach (Component c in page.Components)
             if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Board, WidgetName: "InGameBoardSetting" })
-                MethodCalls.Call(c, "CloseBoard", MethodCalls.NoArgument);
+                MethodCalls.Call(c, KitCalls.CloseBoard, MethodCalls.NoArgument);
     }
 
     // Hand-over to the computer ------------------------------------------------------------------------------------

@@ -65,6 +65,15 @@ public static class MenuScene
         page.layerButton = 1 << ButtonLayer;
         page.lightSetting = sun.GetComponent<Light>();
         page.lightOrigin = LightOrigin;
+        page.bgBoardInforSetting = BoardArt.Background;
+        page.bgContentInforSetting = BoardArt.Content;
+        page.bgButCloseNormal = BoardArt.CloseNormal;
+        page.bgButCloseActive = BoardArt.ClosePressed;
+        page.bgButLongNormal = BoardArt.LongNormal;
+        page.bgButLongActive = BoardArt.LongPressed;
+        page.bgButShortNormal = BoardArt.ShortNormal;
+        page.bgButShortActive = BoardArt.ShortPressed;
+        page.bgVolume = BoardArt.Volume;
         page.imgLogoGame = GameLogoArt.Frames;
         page.btnGetDiamond = MenuKitArt.Pictures(MenuKitSymbol.Diamond);
         page.btnRanking = MenuKitArt.Pictures(MenuKitSymbol.Trophy);

@@ -13,7 +13,7 @@ namespace Vantrel.Game.Units;
 public sealed partial class ChaController
 {
     /// <summary>Timer that ends a cast once its clip has played.</summary>
-    public const string SetSkillDoneTimer = "SetSkillDone";
+    public const string SetSkillDoneTimer = UnitCalls.SetSkillDone;
 
     partial void RunAttackSteps()
     {

@@ -17,10 +17,10 @@ namespace Vantrel.Game.Units;
 public sealed partial class ChaController
 {
     /// <summary>Message a dying player's hero sends to the main camera with its slot; the match controller rebuilds it.</summary>
-    public const string CreateRebornMessage = "CreateReborn";
+    public const string CreateRebornMessage = UnitCalls.CreateReborn;
 
     /// <summary>Message that removes the skill and mount buttons bound to a unit's name, on the main camera.</summary>
-    public const string RemoveButtonSkillHeroMessage = "RemoveButtonSkillHero";
+    public const string RemoveButtonSkillHeroMessage = UnitCalls.RemoveButtonSkillHero;
 
     /// <summary>Seconds between the end of the death clip and the unit's removal.</summary>
     public const float DestroyAfterDeath = 0.5f;

@@ -69,9 +69,9 @@ public sealed partial class ChaController
         // A preview is never simulated; a copy follows the host.
         if (isClientNow || onlyShow) return;
         // The state proxy's start check belongs to the network copies; a missing method does nothing.
-        Invoke(Modules.onlineMode ? "CheckGameStartRelnet" : "CheckGameStartSolvo", 1f);
+        Invoke(Modules.onlineMode ? UnitCalls.CheckGameStartRelnet : UnitCalls.CheckGameStartSolvo, 1f);
         InvokeRepeating(nameof(RegenPoint), Modules.timeRegen, Modules.timeRegen);
-        if (useHorseStart) Invoke("CuoiNgua", 0.1f);
+        if (useHorseStart) Invoke(UnitCalls.CuoiNgua, 0.1f);
         InvokeRepeating(nameof(CheckNotMove), 0f, 5f);
     }
 

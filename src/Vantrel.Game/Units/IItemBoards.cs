@@ -4,7 +4,7 @@ namespace Vantrel.Game.Units;
 
 /// <summary>What the in-match boards do when a unit's items change: the shop boards of the buyer drop their
 /// selection or show a refusal, the information boards showing the unit rebuild their item list or drop their
-/// selection. The boards install the real one; until then nothing shows.</summary>
+/// selection. The boards of the main camera's object answer; with none open nothing shows.</summary>
 public interface IItemBoards
 {
     /// <summary>Every shop board whose buyer is the unit drops its item selection.</summary>

@@ -76,7 +76,7 @@ public static class UnitServices
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
 
-    public static IItemBoards Boards { get; set; } = new NoBoards();
+    public static IItemBoards Boards { get; set; } = new Battle.ItemBoards();
 
     /// <summary>Back to a lone host: no lobby object, no peers.</summary>
     public static void UseLoneHost() => Authority = new LoneHost();
@@ -92,13 +92,5 @@ public static class UnitServices
     sealed class NoPeers : IUnitRemoteCalls
     {
         public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) { }
-    }
-
-    sealed class NoBoards : IItemBoards
-    {
-        public void DropShopSelection(ChaController unit) { }
-        public void ShowShopRefusal(IReadOnlyList<string> text) { }
-        public void RefreshInfoBoards(ChaController unit) { }
-        public void DropInfoSelection(ChaController unit) { }
     }
 }

@@ -76,6 +76,17 @@ public static class MethodCalls
         return false;
     }
 
+    /// <summary>True when a call by that name can reach a method of the type (or of an interface's members): an
+    /// instance method of the type or a base, with at most one parameter.</summary>
+    public static bool HasMethod(Type receiver, string methodName)
+    {
+        if (Lookup(receiver, methodName).Length > 0) return true;
+        if (!receiver.IsInterface) return false;
+        foreach (MethodInfo m in receiver.GetMethods())
+            if (m.Name == methodName && m.GetParameters().Length <= 1) return true;
+        return false;
+    }
+
     static void Run(Component c, MethodInfo m, object[] args)
     {
         try

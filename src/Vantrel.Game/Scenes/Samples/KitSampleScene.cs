@@ -43,7 +43,7 @@ public static class KitSampleScene
             b.eventValue = new List<string> { NumberTextOf(i + 1) };
             if (i == 2)
             {
-                b.mesCoolDone = "CoolAgain";
+                b.mesCoolDone = nameof(KitSamplePage.CoolAgain);
                 b.valueSend = 3;
             }
         }
@@ -111,7 +111,7 @@ public static class KitSampleScene
         b.styleText = Vantrel.Platform.Text.FontStyle.Bold;
         b.anchorText = Vantrel.Platform.Gui.TextAnchor.MiddleCenter;
         b.outlineText = 2;
-        b.nameFunction = "ClickSkill";
+        b.nameFunction = nameof(KitSamplePage.ClickSkill);
         b.audioClick = SoundBank.Click;
         b.autoLoadLocation = true;
         b.activeMove = true;

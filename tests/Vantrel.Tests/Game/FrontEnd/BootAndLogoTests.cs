@@ -177,6 +177,9 @@ public class BootAndLogoTests : FrontEndFixture
         GameApp.Start(Engine);
         Assert.True(StepUntilScene(SceneNames.Menu, 600));
         Assert.Equal((true, 3, RoomRegion.Japan), atMenu);
+        // The boot counted this start and left the run's advertising wrapper alive for the menu.
+        Assert.Equal(1, CountTimeUseGame.totalUseGame);
+        Assert.NotNull(AdController.Live);
     }
 
     [Fact]
