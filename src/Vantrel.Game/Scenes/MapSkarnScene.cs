@@ -66,6 +66,8 @@ public static class MapSkarnScene
         page.itemDropContain = itemDrops;
         page.tranParent = characters;
         page.canvasContain = canvas;
+        page.effectGameOver = ResultPanelArt.Build();
+        page.effectGameOver.Transform.SetParent(canvas.Transform, false);
         page.backgroundMusic = new List<Platform.Audio.AudioClip>(SoundBank.MusicBattle);
         page.audioClick = SoundBank.Click;
         page.mapActive = (1 << GameLayers.CharacterLayer) | (1 << GameLayers.HouseLayer) | (1 << GameLayers.ItemLayer) | (1 << GameLayers.TerrainLayer);

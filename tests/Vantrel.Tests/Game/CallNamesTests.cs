@@ -16,13 +16,11 @@ public class CallNamesTests
     {
         ["CheckGameStartRelnet"] = "the online match start",
         ["CheckGameStartSolvo"] = "the local-network match start",
-        ["CreateCheckGameOver"] = "creeps and game over",
         ["CreateSynchronousData"] = "the remote-call protocol",
         ["ClickDetailsInfor"] = "the match HUD",
         ["ClickChangeTracker"] = "the match HUD",
         ["ClickAutoHandle"] = "the computer heroes' hand-over",
         ["ClickSetting"] = "the boards",
-        ["ClickQuit"] = "the boards",
         ["AddButtonWhenSeleted"] = "the match HUD",
     };
 
