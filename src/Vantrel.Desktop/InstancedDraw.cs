@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
 using Vantrel.Platform.Rendering;
+using GTexture = Vantrel.Platform.Rendering.Texture2D;
 
 namespace Vantrel.Desktop;
 
@@ -27,8 +28,10 @@ uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
 uniform float unlit;
+uniform vec4 fogMap;
 out vec2 fragTexCoord;
 out vec4 fragColor;
+out vec2 fogCoord;
 void main()
 {
     vec4 p = vec4(vertexPosition, 1.0);
@@ -38,21 +41,39 @@ void main()
     vec3 lit = instColor.rgb * (ambient + lightColor * nd);
     fragColor = vec4(mix(lit, instColor.rgb, unlit), instColor.a);
     fragTexCoord = vertexTexCoord;
+    fogCoord = vec2(world.x * fogMap.x + fogMap.y, world.z * fogMap.z + fogMap.w);
     gl_Position = viewProjection * vec4(world, 1.0);
 }";
 
+    // The fog lookup: the overlay's colour blended in by its alpha, per fragment, so the ground's big quads veil
+    // evenly; fogOn is 0 off the main camera, without a fog and for the parts that skip it.
     const string PlainFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
+in vec2 fogCoord;
+uniform sampler2D fogTex;
+uniform float fogOn;
 out vec4 finalColor;
-void main() { finalColor = fragColor; }";
+void main()
+{
+    vec4 fog = texture(fogTex, fogCoord);
+    finalColor = vec4(mix(fragColor.rgb, fog.rgb, fog.a * fogOn), fragColor.a);
+}";
 
     const string TexturedFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
+in vec2 fogCoord;
 uniform sampler2D texture0;
+uniform sampler2D fogTex;
+uniform float fogOn;
 out vec4 finalColor;
-void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * fragColor;
+    vec4 fog = texture(fogTex, fogCoord);
+    finalColor = vec4(mix(c.rgb, fog.rgb, fog.a * fogOn), c.a);
+}";
 
     const int GlFloat = 0x1406;
     static readonly (uint Location, int Components, int Offset)[] instanceAttributes =
@@ -63,7 +84,7 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     sealed class Program
     {
         public Shader Shader;
-        public int ViewProjection, LightDir, LightColor, Ambient, Unlit, Sampler;
+        public int ViewProjection, LightDir, LightColor, Ambient, Unlit, Sampler, FogMap, FogSampler, FogOn;
     }
 
     struct ShapeBuffers
@@ -73,8 +94,8 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     }
 
     readonly Program plain, textured;
-    // By kind, detail and winding: our own ids, never the library's handles.
-    readonly ShapeBuffers[,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2];
+    // By kind, detail, winding and whether the texture needs seams: our own ids, never the library's handles.
+    readonly ShapeBuffers[,,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2, 2];
     readonly int[,] triangles = new int[5, ShapeDetail.Levels];
     readonly TextureCache textures = TextureCache.Shared;
     uint instanceBuffer;
@@ -89,10 +110,13 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
         for (int k = 0; k < 5; k++)
             for (int d = 0; d < ShapeDetail.Levels; d++)
             {
-                ShapeGeometry g = ShapeGeometry.Build((PrimitiveKind)k, d);
-                triangles[k, d] = g.TriangleCount;
-                shapes[k, d, 0] = Upload(g, g.Indices);
-                shapes[k, d, 1] = Upload(g, g.ReversedIndices);
+                for (int seams = 0; seams < 2; seams++)
+                {
+                    ShapeGeometry g = ShapeGeometry.Build((PrimitiveKind)k, d, seamless: seams == 0);
+                    triangles[k, d] = g.TriangleCount;
+                    shapes[k, d, 0, seams] = Upload(g, g.Indices);
+                    shapes[k, d, 1, seams] = Upload(g, g.ReversedIndices);
+                }
             }
     }
 
@@ -108,6 +132,9 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
             Ambient = Raylib.GetShaderLocation(s, "ambient"),
             Unlit = Raylib.GetShaderLocation(s, "unlit"),
             Sampler = Raylib.GetShaderLocation(s, "texture0"),
+            FogMap = Raylib.GetShaderLocation(s, "fogMap"),
+            FogSampler = Raylib.GetShaderLocation(s, "fogTex"),
+            FogOn = Raylib.GetShaderLocation(s, "fogOn"),
         };
     }
 
@@ -167,12 +194,16 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     /// <summary>Draw groups <paramref name="from"/> to <paramref name="to"/> (uploaded last) with the camera's
     /// <paramref name="viewProjection"/> (as the library lays matrices out) and the light in drawing space. Adds
     /// the calls and triangles to <paramref name="stats"/>.</summary>
-    public void Draw(IReadOnlyList<InstanceGroup> groups, int from, int to, Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, FrameStats stats)
+    public void Draw(IReadOnlyList<InstanceGroup> groups, int from, int to, Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, FrameStats stats,
+        bool withFog = false)
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive();
         Program? current = null;
-        float unlitNow = -1;
+        float unlitNow = -1, fogNow = -1;
+        GTexture? fogTexture = withFog ? FogOverlay.Texture : null;
+        uint fogId = fogTexture != null ? textures.Get(fogTexture).Id : 0;
+        Vector4 fogMap = FogMap();
         for (int i = from; i < to; i++)
         {
             InstanceGroup g = groups[i];
@@ -188,7 +219,23 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
                 Rlgl.SetUniform(prog.LightDir, &lightDir, (int)ShaderUniformDataType.Vec3, 1);
                 Rlgl.SetUniform(prog.LightColor, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
                 Rlgl.SetUniform(prog.Ambient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+                Rlgl.SetUniform(prog.FogMap, &fogMap, (int)ShaderUniformDataType.Vec4, 1);
+                int fogSlot = 1;
+                Rlgl.SetUniform(prog.FogSampler, &fogSlot, (int)ShaderUniformDataType.Int, 1);
                 unlitNow = -1;
+                fogNow = -1;
+            }
+            float fogOn = fogId != 0 && !key.NoFog ? 1f : 0f;
+            if (fogOn != fogNow)
+            {
+                Rlgl.SetUniform(prog.FogOn, &fogOn, (int)ShaderUniformDataType.Float, 1);
+                fogNow = fogOn;
+            }
+            if (fogId != 0)
+            {
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(fogId);
+                Rlgl.ActiveTextureSlot(0);
             }
             float unlit = key.Unlit ? 1f : 0f;
             if (unlit != unlitNow)
@@ -204,7 +251,8 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
                 Rlgl.SetUniform(prog.Sampler, &slot, (int)ShaderUniformDataType.Int, 1);
             }
             // Our triangles turn counter-clockwise; a mirrored matrix turns them over, so it takes the reversed set.
-            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0];
+            // PERF: untextured parts take the seamless shapes, with fewer points for the vertex stage.
+            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0, g.Texture != null ? 1 : 0];
             Rlgl.EnableVertexArray(s.Vao);
             Rlgl.EnableVertexBuffer(instanceBuffer);
             foreach (var (loc, comps, offset) in instanceAttributes)
@@ -219,8 +267,24 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        if (fogId != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>The overlay's lookup from drawing space (z turned over) to texture coordinates from its top left:
+    /// u = x a + b, v = z c + d.</summary>
+    static Vector4 FogMap()
+    {
+        Vector2 c = FogOverlay.Centre, size = FogOverlay.Size;
+        float sx = size.X != 0f ? size.X : 1f, sz = size.Y != 0f ? size.Y : 1f;
+        // World z = -drawing z, and v = 0.5 - (z - centre) / size.
+        return new Vector4(1f / sx, 0.5f - c.X / sx, 1f / sz, 0.5f + c.Y / sz);
     }
 
     public void Dispose()

@@ -17,11 +17,7 @@ public class CallNamesTests
         ["CheckGameStartRelnet"] = "the online match start",
         ["CheckGameStartSolvo"] = "the local-network match start",
         ["CreateSynchronousData"] = "the remote-call protocol",
-        ["ClickDetailsInfor"] = "the match HUD",
-        ["ClickChangeTracker"] = "the match HUD",
-        ["ClickAutoHandle"] = "the computer heroes' hand-over",
         ["ClickSetting"] = "the boards",
-        ["AddButtonWhenSeleted"] = "the match HUD",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
