@@ -10,6 +10,7 @@ public static class TestHostProgram
 {
     public const string HoldFile = "--hold-file";
     public const string HeldLine = "held";
+    public const string ServeOnline = "--serve-online";
 
     public static int Main(string[] args)
     {
@@ -21,7 +22,9 @@ public static class TestHostProgram
             Console.ReadLine();
             return 0;
         }
-        Console.Error.WriteLine($"usage: {HoldFile} PATH");
+        if (args.Length == 2 && args[0] == ServeOnline && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds))
+            return Platform.Http.OnlineTables.Serve(System.Math.Clamp(seconds, 1, 600));
+        Console.Error.WriteLine($"usage: {HoldFile} PATH | {ServeOnline} SECONDS");
         return 2;
     }
 }
