@@ -54,6 +54,10 @@ public static class RankingPageScene
         own.Transform.SetParent(root, false);
         own.Transform.LocalPosition = new Vector3(0, -156, 0);
         Text(own.Transform, "You", new Vector2(-300, 22), new Vector2(80, 16), OnlineTexts.YourRank, 11, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
+        // The own row shows rank, name and experience only; its colours are its own.
+        TopItems ownView = own.GetComponent<TopItems>()!;
+        ownView.backgroundImg!.color = PanelPainter.Rgb(30, 60, 110);
+        ownView.backgroundIndex!.color = new Color(1f, 0.8f, 0.2f, 0.8f);
         own.SetActive(false);
 
         GameObject waiting = Node(root, "WatingPanel", new Vector2(0, 12));

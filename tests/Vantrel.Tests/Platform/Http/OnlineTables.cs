@@ -7,7 +7,7 @@ namespace Vantrel.Tests.Platform.Http;
 /// ended records and a rank, the other-games list in both languages with one game whose icon is missing.</summary>
 public static class OnlineTables
 {
-    public const string Top = "Ann=W005;;;;B002;H002;;;;=1234=5300=120=31=12=2=Top of the lane\nBinh==999=1=2=0=0=0=\n";
+    public const string Top = "Ann=W005;;;;B002;H002;S001;S004;S007;S010=1234=5300=120=31=12=2=Top of the lane\nBinh==999=1=2=0=0=0=\n";
     public const string GamesEnglish = "Dragon Run|Run, jump and dodge the fire.|https://store.invalid/dragonrun|4.5~Sky Tower|Build the tallest tower.|https://store.invalid/sky|3~Lost Icon|This game's icon is missing.|https://store.invalid/lost|2.2~";
     public const string GamesVietnamese = "Dragon Run|Chạy, nhảy và né lửa.|https://store.invalid/dragonrun|4.5~Sky Tower|Xây tòa tháp cao nhất.|https://store.invalid/sky|3~Lost Icon|Biểu tượng của trò chơi này bị mất.|https://store.invalid/lost|2.2~";
 
