@@ -46,25 +46,25 @@ public sealed class ItemsControls : Component
         switch (game.stateIcon)
         {
             case Item.NotAsked:
-            {
-                Spin(true);
-                game.stateIcon = Item.Loading;
-                WebRequest r = data.RequestIcon(game);
-                while (!r.IsDone) yield return new WaitForSeconds(0.5f);
-                data.Forget(r);
-                if (r.Texture != null)
                 {
-                    _texture = r.Texture;
-                    game.imageIcon = new Sprite(r.Texture);
-                    game.stateIcon = Item.Loaded;
+                    Spin(true);
+                    game.stateIcon = Item.Loading;
+                    WebRequest r = data.RequestIcon(game);
+                    while (!r.IsDone) yield return new WaitForSeconds(0.5f);
+                    data.Forget(r);
+                    if (r.Texture != null)
+                    {
+                        _texture = r.Texture;
+                        game.imageIcon = new Sprite(r.Texture);
+                        game.stateIcon = Item.Loaded;
+                    }
+                    else
+                    {
+                        game.stateIcon = Item.Failed;
+                    }
+                    if (Shows(index)) SetIcon(game);
+                    break;
                 }
-                else
-                {
-                    game.stateIcon = Item.Failed;
-                }
-                if (Shows(index)) SetIcon(game);
-                break;
-            }
             case Item.Loading:
                 if (Shows(index)) Spin(true);
                 while (game.stateIcon == Item.Loading && Shows(index)) yield return new WaitForSeconds(0.01f);
