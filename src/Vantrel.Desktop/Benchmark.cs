@@ -13,14 +13,14 @@ namespace Vantrel.Desktop;
 /// <summary><c>--bench</c>: runs each scene uncapped and without vertical sync and, after a warm-up, prints one line
 /// per scene, renderer and size with frames per second, average, median and 95th-percentile frame time, and draw
 /// calls and triangles per frame. Without --scene or --sample it times the stress sample, the unit field and the
-/// hero line-up; without --renderer it times both renderers in the same run and prints their ratio.</summary>
+/// hero shop; without --renderer it times both renderers in the same run and prints their ratio.</summary>
 internal static class Benchmark
 {
     const int WarmUp = 120;
 
     static readonly (string? Scene, string? Sample)[] standard =
     {
-        (null, BattleStressSample.Name), (SceneNames.MapSkarn, null), (SceneNames.HeroConstruction, null),
+        (null, BattleStressSample.Name), (null, UnitFieldScene.Name), (SceneNames.HeroConstruction, null),
     };
 
     public static int Run(CommandLine cl)
@@ -77,6 +77,7 @@ internal static class Benchmark
         var update = new double[frames];
         var present = new double[frames];
         long calls = 0, triangles = 0;
+        int redrawsBefore = window?.LabelRedraws ?? 0;
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
@@ -100,7 +101,7 @@ internal static class Benchmark
         Array.Sort(ms);
         double median = ms[frames / 2], p95 = ms[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
         string parts = window == null ? "" : string.Create(CultureInfo.InvariantCulture,
-            $"; medians: drawing {Median(draw):F2} ms, update {Median(update):F2} ms, swap {Median(present):F2} ms");
+            $", {(double)(window.LabelRedraws - redrawsBefore) / frames:F2} label redraws per frame; medians: drawing {Median(draw):F2} ms, update {Median(update):F2} ms, swap {Median(present):F2} ms");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench {sample ?? scene} {w}x{h} {(window == null ? "headless" : renderer)}: {1000.0 / avg:F1} fps, average {avg:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, {calls / frames} draw calls, {triangles / frames} triangles per frame{parts}"));
         return avg;

@@ -19,6 +19,9 @@ internal sealed class GuiPainter : IDisposable
     readonly LabelAtlas atlas = new(2048, smooth: false);
     readonly Stack<Rect> clips = new();
 
+    /// <summary>How many times GUI letters were drawn into the cached picture since the start.</summary>
+    public int Redraws => atlas.Cache.Redraws;
+
     public void Paint(DrawList list)
     {
         clips.Clear();

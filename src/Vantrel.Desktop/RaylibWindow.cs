@@ -58,6 +58,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The 3D drawing, for choosing the renderer and reading its figures.</summary>
     internal SceneRenderer Scene => scene;
 
+    /// <summary>Letters drawn into the cached pictures since the start, world labels and GUI texts together.</summary>
+    internal int LabelRedraws => scene.LabelRedraws + gui.Redraws;
+
     /// <summary>Where the last frame's time went, in stopwatch ticks: drawing (until the queue is handed over), the
     /// game's update, and the swap (waiting for the rasteriser to finish). For the benchmark.</summary>
     internal (long Draw, long Update, long Present) LastTicks { get; private set; }
@@ -99,6 +102,7 @@ public sealed class RaylibWindow : IDisposable
         int rw = Math.Max(1, (int)MathF.Round(w * scale)), rh = Math.Max(1, (int)MathF.Round(h * scale));
         if (scale >= 0.999f || rw >= w)
         {
+            scene.PrepareLabels();
             scene.Draw();
             return;
         }
@@ -109,18 +113,20 @@ public sealed class RaylibWindow : IDisposable
             Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
             hasSceneTarget = true;
         }
-        Raylib.BeginTextureMode(sceneTarget);
         // The renderer lays its viewports out on the screen's size: give it the target's while it draws.
         Screen.SetSize(rw, rh);
         try
         {
+            // Labels go into their picture first: render targets do not nest.
+            scene.PrepareLabels();
+            Raylib.BeginTextureMode(sceneTarget);
             scene.Draw();
+            Raylib.EndTextureMode();
         }
         finally
         {
             Screen.SetSize(w, h);
         }
-        Raylib.EndTextureMode();
         // A render target's rows run bottom-up: flip it while stretching it over the window.
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }

@@ -81,6 +81,9 @@ void main()
     /// <summary>The last frame's draw calls and triangles of the 3D passes and labels (the GUI is not counted).</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>How many times world labels were drawn into their cached picture since the start.</summary>
+    public int LabelRedraws => labels.Redraws;
+
     /// <summary>A mesh's parts merged into one GPU mesh per material index, so a model costs one draw per
     /// material instead of one per primitive.</summary>
     sealed class Merged
@@ -113,6 +116,17 @@ void main()
         material.Shader = shader;
     }
 
+    /// <summary>Draw into the label picture the labels this frame shows that are new or changed. Call before
+    /// <see cref="Draw"/> and outside any render target (drawing into the picture ends the one in use), with the
+    /// screen's size what <see cref="Draw"/> will see.</summary>
+    public void PrepareLabels()
+    {
+        if (!Instanced) return;
+        labels.BeginFrame();
+        foreach (GCamera cam in GCamera.All)
+            if (cam.IsActiveAndEnabled) labels.Prepare(cam, (int)MathF.Round(cam.PixelRect.height));
+    }
+
     public void Draw()
     {
         frame++;
@@ -121,9 +135,6 @@ void main()
             if (c.IsActiveAndEnabled) cameras.Add(c);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Stats.Clear();
-        if (Instanced) labels.BeginFrame();
-        if (Instanced)
-            foreach (GCamera cam in cameras) labels.Prepare(cam, (int)MathF.Round(cam.PixelRect.height));
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetLight();
         foreach (GCamera cam in cameras) DrawCamera(cam);
