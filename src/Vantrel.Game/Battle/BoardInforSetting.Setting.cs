@@ -222,8 +222,8 @@ public sealed partial class BoardInforSetting
     static void UpdateFogFilter()
     {
         GameObject? mapObject = Camera.Main?.GameObject.GetComponent<PageMapSkarn>()?.mapObject;
-        if (mapObject == null) return;
-        MethodCalls.Send(mapObject, "UpdateFilterMode", Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
+        if (mapObject == null || mapObject.IsDestroyed) return;
+        mapObject.GetComponent<IFogFilter>()?.UpdateFilterMode(Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
     }
 
     /// <summary>The stored layouts go, and the kit buttons and minimaps of the main camera's object stand at their
@@ -237,8 +237,7 @@ public sealed partial class BoardInforSetting
         foreach (Component c in comps)
         {
             if (c.IsDestroyed) continue;
-            if (c is Buttons b) b.ResetLocation();
-            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap }) MethodCalls.Call(c, "ResetLocation", MethodCalls.NoArgument);
+            if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Button or MovableWidgetKind.Minimap } w) w.ResetLocation();
         }
     }
 

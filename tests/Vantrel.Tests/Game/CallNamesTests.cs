@@ -24,7 +24,6 @@ public class CallNamesTests
         ["ClickDetailsInfor"] = "the match HUD",
         ["ClickChangeTracker"] = "the match HUD",
         ["ClickAutoHandle"] = "the computer heroes' hand-over",
-        ["ClickSetting"] = "the boards",
         ["ClickQuit"] = "the boards",
         ["AddButtonWhenSeleted"] = "the match HUD",
     };

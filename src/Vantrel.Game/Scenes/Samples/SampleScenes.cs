@@ -32,6 +32,7 @@ public static class SampleScenes
             new(LobbySample.Name, "the lobby's room screen with two rooms heard, a joiner's team screen and a name error", LobbySample.Build, LobbySample.Steps),
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
         };
+        list.AddRange(BoardsSample.All());
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
         return list;

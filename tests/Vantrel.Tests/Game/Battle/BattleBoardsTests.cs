@@ -13,7 +13,7 @@ namespace Vantrel.Tests.Game.Battle;
 /// <summary>The boards in the real battle scene: the settings button's board and the fog switch.</summary>
 public sealed class BattleBoardsTests : BattleSceneFixture
 {
-    sealed class FogFilter : Component
+    sealed class FogFilter : Component, IFogFilter
     {
         public readonly List<FilterMode> Modes = new();
 
