@@ -73,8 +73,8 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     }
 
     readonly Program plain, textured;
-    // By kind, detail and winding: our own ids, never the library's handles.
-    readonly ShapeBuffers[,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2];
+    // By kind, detail, winding and whether the texture needs seams: our own ids, never the library's handles.
+    readonly ShapeBuffers[,,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2, 2];
     readonly int[,] triangles = new int[5, ShapeDetail.Levels];
     readonly TextureCache textures = TextureCache.Shared;
     uint instanceBuffer;
@@ -89,10 +89,13 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
         for (int k = 0; k < 5; k++)
             for (int d = 0; d < ShapeDetail.Levels; d++)
             {
-                ShapeGeometry g = ShapeGeometry.Build((PrimitiveKind)k, d);
-                triangles[k, d] = g.TriangleCount;
-                shapes[k, d, 0] = Upload(g, g.Indices);
-                shapes[k, d, 1] = Upload(g, g.ReversedIndices);
+                for (int seams = 0; seams < 2; seams++)
+                {
+                    ShapeGeometry g = ShapeGeometry.Build((PrimitiveKind)k, d, seamless: seams == 0);
+                    triangles[k, d] = g.TriangleCount;
+                    shapes[k, d, 0, seams] = Upload(g, g.Indices);
+                    shapes[k, d, 1, seams] = Upload(g, g.ReversedIndices);
+                }
             }
     }
 
@@ -204,7 +207,8 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
                 Rlgl.SetUniform(prog.Sampler, &slot, (int)ShaderUniformDataType.Int, 1);
             }
             // Our triangles turn counter-clockwise; a mirrored matrix turns them over, so it takes the reversed set.
-            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0];
+            // PERF: untextured parts take the seamless shapes, with fewer points for the vertex stage.
+            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0, g.Texture != null ? 1 : 0];
             Rlgl.EnableVertexArray(s.Vao);
             Rlgl.EnableVertexBuffer(instanceBuffer);
             foreach (var (loc, comps, offset) in instanceAttributes)

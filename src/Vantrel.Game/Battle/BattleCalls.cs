@@ -33,7 +33,7 @@ public static class BattleCalls
     [CallTarget("PageMapSkarn")]
     public const string ClickTrophy = "ClickTrophy";
 
-    [CallTarget("PageMapSkarn")]
+    [CallTarget("CameraController", "PageMapSkarn")]
     public const string ClickAutoHandle = "ClickAutoHandle";
 
     [CallTarget("PageMapSkarn")]
@@ -48,4 +48,11 @@ public static class BattleCalls
     /// <summary>Selecting a hero brings its own buttons with the selected-unit buttons.</summary>
     [CallTarget("CameraController", "PageMapSkarn")]
     public const string AddButtonWhenSeleted = "AddButtonWhenSeleted";
+
+    /// <summary>The selected hero's mount and skill buttons' handlers, on the camera's object.</summary>
+    [CallTarget("CameraController")]
+    public const string ClickHorse = "ClickHorse";
+
+    [CallTarget("CameraController")]
+    public const string ClickSkill = "ClickSkill";
 }

@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Battle;
 
@@ -16,6 +18,17 @@ public interface IBattleRemoteCalls
     void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp);
     void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer);
 
+    /// <summary>Ask the host to cast the armed point-target skill of slot indexPlayer at pointTarget.</summary>
+    void AskedRunSkillTarget(string nameCharacter, Vector3 pointTarget, int indexPlayer, string nameSkillHero,
+        string nameButHero, int codeSkillHero)
+    { }
+
+    /// <summary>Tell the others to stop smoothing a unit that is about to jump.</summary>
+    void SendLockSmooth(string nameCharacter) { }
+
+    /// <summary>Ask the host to give a slot's units (names joined by ";") the hand-over mode.</summary>
+    void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+
     /// <summary>This peer paused the match: the others pause too.</summary>
     void SendPauseGame() { }
 
@@ -23,13 +36,25 @@ public interface IBattleRemoteCalls
     void SendResumeGame() { }
 }
 
-/// <summary>The battle's seams to subsystems that come later: the sender of its remote calls.</summary>
+/// <summary>The battle's seams to subsystems that come later: the sender of its remote calls and the skill
+/// casting of the skill buttons.</summary>
 public static class BattleServices
 {
     public static IBattleRemoteCalls Remote { get; set; } = new NoPeers();
 
-    /// <summary>Put the stand-ins back (tests).</summary>
+    /// <summary>Until the skills install their casting, a skill button casts nothing.</summary>
+    public static ISkillCasting Casting { get; set; } = new NoCasting();
+
+    /// <summary>Put the sender's stand-in back; the one shared-state reset puts back the casting too.</summary>
     public static void Reset() => Remote = new NoPeers();
+
+    sealed class NoCasting : ISkillCasting
+    {
+        public void RunSkillActive(List<string> value, GameObject skiller, int indexPlayer, bool checkSend, float valueShow) { }
+        public void CallSkillTarget(List<string> value, GameObject skiller, int indexPlayer) { }
+        public void CallSkillBullet(List<string> value, GameObject skiller, int indexPlayer) { }
+        public void RunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
+    }
 
     sealed class NoPeers : IBattleRemoteCalls
     {

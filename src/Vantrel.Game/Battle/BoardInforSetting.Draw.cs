@@ -1,4 +1,5 @@
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Rendering;

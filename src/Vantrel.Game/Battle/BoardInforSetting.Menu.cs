@@ -1,5 +1,6 @@
 using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 
 namespace Vantrel.Game.Battle;
 

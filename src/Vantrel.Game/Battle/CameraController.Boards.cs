@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Battle;

@@ -93,10 +93,6 @@ public sealed partial class CameraController
         m.Transform.SetParent(on.Transform, true);
     }
 
-    /// <summary>A point-target skill waiting for its target takes the tap instead; there is none until the
-    /// selected-unit buttons arm one.</summary>
-    bool CheckSkillTarget(Vector3 point) => false;
-
     /// <summary>Move the selected unit, when it is this player's, to a point (picking up a ground item on the way);
     /// the destination arrow shows at most once per <see cref="timeArrow"/> fixed steps.</summary>
     void CommanThePoint(Vector3 point, GameObject? itemDrop, GameObject? itemPickUp, bool showArrow)
@@ -168,7 +164,4 @@ public sealed partial class CameraController
         }
         if (!Modules.checkInfor) obj.Layer = GameLayers.SelectLayer;
     }
-
-    /// <summary>The selected-unit buttons of a dead unit go with it; they belong to the selected-unit buttons.</summary>
-    public void RemoveButtonSkillHero(string nameCha) { }
 }

@@ -31,7 +31,10 @@ public static class Catalogue
     {
         foreach (var (piece, look) in CatalogueData.Bodies) cc.bodyEquip.Add(Body(piece, look));
         foreach (Piece piece in CatalogueData.Items) cc.itemEquip.Add(Item(piece));
-        foreach (var (piece, attack) in CatalogueData.Weapons) cc.weaponEquip.Add(Weapon(piece, attack));
+        // One projectile per weapon family, shared by every weapon of it; the plain bolt serves the unarmed.
+        var shots = new ProjectileModels.WeaponShots();
+        foreach (var (piece, attack) in CatalogueData.Weapons) cc.weaponEquip.Add(Weapon(piece, attack, shots));
+        cc.bulletDefault = shots.Magic;
         foreach (Piece piece in CatalogueData.Mounts) cc.horseEquip.Add(Mount(piece));
         for (int s = 0; s < CatalogueData.Skills.Length; s++) cc.skillEquip.Add(Skill(s));
         // A hero without a weapon still aims at the same layers a weapon would give it.
@@ -90,7 +93,7 @@ public static class Catalogue
         return Display(root, new Vector3(0, -0.9f, 0), new Vector3(0, 180, 0));
     }
 
-    static GameObject Weapon(Piece p, Attack a)
+    static GameObject Weapon(Piece p, Attack a, ProjectileModels.WeaponShots shots)
     {
         GameObject root = PieceModels.Create(p.Model, p.NameEn, p.Main, p.Second);
         var w = root.AddComponent<WeaponEquip>();
@@ -106,6 +109,7 @@ public static class Catalogue
             e.attackCooldown = a.Cooldown;
             e.autoPursuit = a.Homing;
             e.attackCollider = TargetLayers();
+            e.attackBullet = shots.For(a.Kind);
             e.attackPointShoot = Vector3.Zero; // the unit derives it from its collider
             w.weaponSetup.Add(e);
         }

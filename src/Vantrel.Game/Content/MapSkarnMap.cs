@@ -38,6 +38,8 @@ public sealed class MapSkarnMap
     public Transform PointCreepForest = null!;
     public readonly List<GameObject> Trees = new();
     public readonly List<GameObject> RegenPoints = new();
+    /// <summary>The towers' projectile, one template for all of them.</summary>
+    public readonly GameObject TowerBolt = ProjectileModels.TowerBolt();
     public readonly List<GameObject> Fires = new();
     /// <summary>The house glows that follow the reduced-effects setting.</summary>
     public readonly List<GameObject> HouseEffects = new();
@@ -145,6 +147,7 @@ public sealed class MapSkarnMap
             Stat.Of(hp: 3000, armor: 10, dmgMin: 60, dmgMax: 80, atk: 0.05f));
         ChaController unit = go.GetComponent<ChaController>()!;
         unit.attackRange = 5f;
+        unit.attackBullet = TowerBolt;
         unit.attackCollider = (1 << GameLayers.CharacterLayer) | (1 << GameLayers.SelectLayer);
         go.AddComponent<AIAutoAttack>();
         return unit;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Rendering;
 

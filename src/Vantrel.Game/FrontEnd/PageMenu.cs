@@ -56,6 +56,9 @@ public sealed partial class PageMenu : Component
     public static readonly Vector3 HeroPoint = new(-0.75f, 0, -1), HorsePoint = new(1.25f, 0, -0.75f);
     public const float HorseYaw = -35f;
 
+    /// <summary>The ranking client that uploads the record at every entry.</summary>
+    public DBConnection? myConnect;
+
     readonly MessageBoxQuestion quitQuestion = new();
 
     protected override void Start()
@@ -63,7 +66,8 @@ public sealed partial class PageMenu : Component
         Modules.EffectOpenPage(Transform);
         IRoomServiceConnection? connection = RoomServiceSettings.Connection;
         if (connection != null && connection.IsConnected) connection.Disconnect();
-        FrontEndServices.RankingUpload();
+        myConnect ??= GetComponent<DBConnection>();
+        FrontEndServices.RankingUpload(this);
         Modules.chatShow = false;
         Modules.checkInfor = false;
         Modules.PlayAudioClipLoop(backgroundMusic, Transform, true);

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.HeroData;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;

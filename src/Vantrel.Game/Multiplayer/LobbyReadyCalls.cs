@@ -19,7 +19,8 @@ public sealed class LobbyReadyCalls : IBattleRemoteCalls
     public void AskedGetInforTrophy(int indexPlay) { }
 
     public void SendCreateHero(string address, string name, int team, string idEquip, float experience, Vector3 point,
-        Quaternion rotation, float valueSpeed, string itemIds) { }
+        Quaternion rotation, float valueSpeed, string itemIds)
+    { }
 
     public void SendMesRebornHero(int cooldown, int indexHero) { }
 

@@ -4,6 +4,7 @@ using Vantrel.Game.Battle;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
@@ -43,6 +44,7 @@ public static class MapSkarnScene
         MessageBoxArt.Dress(camObj.AddComponent<MessageBox>());
 
         GameObject canvas = BattleArt.Canvas(out GameObject cover);
+        new GameObject("MessageHitParent", canvas.Transform).AddComponent<ShowMessageHit>().templateContent = ProjectileModels.FloatingText();
         var bannerHolder = new GameObject("MessageParent", canvas.Transform);
         bannerHolder.Transform.LocalPosition = BattleArt.BannerPlace;
         bannerHolder.AddComponent<ShowMessageButton>().templateContent = BattleArt.Banner();
@@ -156,6 +158,40 @@ public static class MapSkarnScene
         page.pointGorrak = map.PointGorrak;
         page.pointCreepForest = map.PointCreepForest;
         page.timeCreateCreeep = 30f;
+        page.listBullet.AddRange(BulletTemplates(catalogue, map));
+        page.listBulletSkill.AddRange(ProjectileModels.SkillTemplates());
+        PlaceRegeneration(map);
+    }
+
+    /// <summary>Every projectile a unit of this battle can release, each template once, so a creation call finds
+    /// any of them by name.</summary>
+    static List<GameObject> BulletTemplates(ChaConstruction catalogue, MapSkarnMap map)
+    {
+        var list = new List<GameObject>();
+        void Add(GameObject? t)
+        {
+            if (t != null && !list.Contains(t)) list.Add(t);
+        }
+        foreach (GameObject w in catalogue.weaponEquip)
+            if (w.GetComponent<WeaponEquip>() is { } equip)
+                foreach (StructureWeapon e in equip.weaponSetup) Add(e.attackBullet);
+        Add(catalogue.bulletDefault);
+        Add(map.TowerBolt);
+        return list;
+    }
+
+    /// <summary>Each base heals its own team's units standing in its ring.</summary>
+    static void PlaceRegeneration(MapSkarnMap map)
+    {
+        for (int i = 0; i < map.RegenPoints.Count; i++)
+        {
+            SkillRegenAround regen = map.RegenPoints[i].AddComponent<SkillRegenAround>();
+            regen.teamRegen.Add(i == 0 ? 1 : 2);
+            regen.radiusRegen = 2.2f;
+            regen.valueRegenHealth = new Vector2(5f, 2f);
+            regen.valueRegenMana = new Vector2(3f, 2f);
+            regen.perTimeRegen = 1f;
+        }
     }
 
     static IEnumerable<ChaController> BuildingsOf(MapSkarnMap map)

@@ -56,6 +56,7 @@ public static class MenuScene
         Catalogue.Fill(cc);
 
         PageMenu page = camObj.AddComponent<PageMenu>();
+        page.myConnect = camObj.AddComponent<DBConnection>();
         camObj.AddComponent<MessageReadHelp>();
         camObj.AddComponent<MessageShare>();
         camObj.AddComponent<MessageRate>();

@@ -20,6 +20,7 @@ namespace Vantrel.Platform.Core;
 public static class SharedState
 {
     static List<Holder>? holders;
+    static List<MethodInfo>? releases;
 
     /// <summary>Put every static holder back to its start-of-run value. A running engine stays the current one
     /// (with its world and objects) and sets its facades (time, screen, input) up again as at its start, unless
@@ -28,6 +29,8 @@ public static class SharedState
     {
         holders ??= FindHolders();
         Engine? running = keepEngine && Engine.HasCurrent ? Engine.Current : null;
+        // What a holder owns outside the process (an open lock file, a socket) is let go first, not just forgotten.
+        foreach (MethodInfo release in releases!) release.Invoke(null, null);
         // Everything is cleared first, then each initialiser runs after those of the holders it reads, so a field
         // that starts from another holder's value gets the new value, not the old run's.
         foreach (Holder h in holders)
@@ -96,11 +99,14 @@ public static class SharedState
     {
         var found = new List<Holder>();
         var byType = new Dictionary<Type, Holder>();
+        releases = new List<MethodInfo>();
         foreach (Assembly a in HolderAssemblies())
         {
             foreach (Type t in a.GetTypes())
             {
                 if (!IsHolderCandidate(t)) continue;
+                foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (m.IsDefined(typeof(ReleaseBeforeResetAttribute), false) && m.GetParameters().Length == 0) releases.Add(m);
                 var clear = new List<FieldInfo>();
                 bool any = false;
                 foreach (FieldInfo f in t.GetFields(StaticFields))
@@ -118,7 +124,7 @@ public static class SharedState
         foreach (Holder h in found)
         {
             if (h.Initialiser == null) continue;
-            foreach (Type used in InitialiserReads.TypesUsedBy(h.Initialiser))
+            foreach (Type used in MethodReferences.TypesUsedBy(h.Initialiser))
                 if (used != h.Type && byType.TryGetValue(used, out Holder? other)) h.ReadsFrom.Add(other);
         }
         return found;
@@ -133,6 +139,11 @@ public static class SharedState
         public List<Holder> ReadsFrom { get; } = new();
     }
 }
+/// <summary>Marks a static method without parameters that lets go of what its type holds outside the process (an
+/// open file, a socket); <see cref="SharedState.ResetAll"/> calls it before clearing the fields.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ReleaseBeforeResetAttribute : Attribute { }
+
 /// <summary>Marks an assembly whose static fields <see cref="SharedState.ResetAll"/> puts back.</summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class HoldsSharedStateAttribute : Attribute { }

@@ -2,7 +2,6 @@ using System;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using System.Text;
 using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Device;
@@ -63,17 +62,32 @@ public static class Device
         if (Engine.HasCurrent) Engine.Current.Quit();
     }
 
-    /// <summary>A stable identifier of this device: VANTREL_DEVICE_ID when set (two copies on one machine), else
-    /// a digest of the machine and user names, so it survives reinstalls and reveals neither.</summary>
+    /// <summary>The preferences key of this install's random identifier.</summary>
+    public const string InstallIdKey = "DeviceInstallId";
+
+    /// <summary>A stable identifier of this install: VANTREL_DEVICE_ID when set (two copies on one machine), else a
+    /// random 128-bit number made on first use and kept in the preferences. Random, so nobody can work out another
+    /// player's identifier from their machine and user names.</summary>
     public static string UniqueIdentifier
     {
         get
         {
             string? set = Environment.GetEnvironmentVariable("VANTREL_DEVICE_ID");
             if (!string.IsNullOrWhiteSpace(set)) return set.Trim();
-            byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes("Vantrel|" + Environment.MachineName + "|" + Environment.UserName));
-            return Convert.ToHexStringLower(digest, 0, 16);
+            string kept = Storage.Preferences.GetString(InstallIdKey);
+            if (kept.Length == 32 && IsHex(kept)) return kept;
+            string made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            Storage.Preferences.SetString(InstallIdKey, made);
+            Storage.Preferences.Save();
+            return made;
         }
+    }
+
+    static bool IsHex(string s)
+    {
+        foreach (char c in s)
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
     }
 
     /// <summary>The device's name as people know it: VANTREL_DEVICE_NAME when set, else the machine name.</summary>

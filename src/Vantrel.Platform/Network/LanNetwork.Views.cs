@@ -21,6 +21,10 @@ public sealed partial class LanNetwork
     int nextViewId = 1;
     float sendClock;
 
+    /// <summary>The most live views one client may own; its further requests are dropped, so a client cannot fill
+    /// the server with objects.</summary>
+    public int MaxViewsPerClient { get; set; } = 256;
+
     /// <summary>View states sent per second by their owner.</summary>
     public float SendRate { get; set; } = 15f;
 
@@ -90,10 +94,19 @@ public sealed partial class LanNetwork
             return;
         }
         if (state != State.Server || !addresses.TryGetValue(from, out string? requester)) return;
+        if (CountOwnedBy(requester) >= MaxViewsPerClient) return;
         int given = nextViewId++;
         Build(templateName, given, requester, false, position, rotation);
         WriteInstantiate(writer, requester, templateName, given, position, rotation);
         SendToClients(writer.Buffer, writer.Length, null);
+    }
+
+    int CountOwnedBy(string owner)
+    {
+        int n = 0;
+        foreach (NetView v in views.Values)
+            if (v.Owner == owner && !v.IsDestroyed) n++;
+        return n;
     }
 
     void ReceiveDestroy(NetPeer from, bool fromServer, byte[] data, int length)

@@ -7,7 +7,8 @@ namespace Vantrel.Platform.Rendering;
 /// <summary>One primitive as an indexed triangle list with shared vertices: positions, normals and texture
 /// coordinates, centred as <see cref="PrimitiveKind"/> says. Triangles turn counter-clockwise seen from outside
 /// (right-handed); <see cref="ReversedIndices"/> holds the same triangles the other way round, for matrices that
-/// mirror space.</summary>
+/// mirror space. A seamless shape has no copies of its seam and pole points for the texture's sake: fewer points for
+/// the vertex stage, for parts drawn without a texture.</summary>
 public sealed class ShapeGeometry
 {
     ShapeGeometry(PrimitiveKind kind, int detail, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<ushort> indices)
@@ -44,10 +45,10 @@ public sealed class ShapeGeometry
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>The shape of a kind at a detail level (0 is the coarsest; see <see cref="ShapeDetail"/>).</summary>
-    public static ShapeGeometry Build(PrimitiveKind kind, int detail)
+    public static ShapeGeometry Build(PrimitiveKind kind, int detail, bool seamless = false)
     {
         int d = Math.Clamp(detail, 0, ShapeDetail.Levels - 1);
-        var b = new Builder();
+        var b = new Builder { Seamless = seamless };
         switch (kind)
         {
             case PrimitiveKind.Box: b.Box(); break;
@@ -66,6 +67,12 @@ public sealed class ShapeGeometry
         public readonly List<Vector3> N = new();
         public readonly List<Vector2> T = new();
         public readonly List<ushort> I = new();
+        public bool Seamless;
+
+        // The points of a ring: one more than its sides when the texture needs its seam copied.
+        int RingPoints(int sides) => Seamless ? sides : sides + 1;
+
+        int Wrap(int s, int sides) => Seamless ? s % sides : s;
 
         ushort Vertex(Vector3 p, Vector3 n, Vector2 t)
         {
@@ -109,6 +116,11 @@ public sealed class ShapeGeometry
 
         public void Sphere(int rings, int sides)
         {
+            if (Seamless)
+            {
+                SeamlessSphere(rings, sides);
+                return;
+            }
             // One row per ring, each with a seam copy so the texture wraps; the poles are single rows too.
             for (int r = 0; r <= rings; r++)
             {
@@ -131,9 +143,40 @@ public sealed class ShapeGeometry
                 }
         }
 
+        // One point per pole and each ring's points once.
+        void SeamlessSphere(int rings, int sides)
+        {
+            int top = Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, Vector2.Zero);
+            for (int r = 1; r < rings; r++)
+            {
+                float phi = MathF.PI * r / rings;
+                float y = MathF.Cos(phi), ring = MathF.Sin(phi);
+                for (int s = 0; s < sides; s++)
+                {
+                    float th = MathF.Tau * s / sides;
+                    var n = new Vector3(ring * MathF.Cos(th), y, ring * MathF.Sin(th));
+                    Vertex(n * 0.5f, n, Vector2.Zero);
+                }
+            }
+            int bottom = Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY, Vector2.Zero);
+            int At(int r, int s) => 1 + (r - 1) * sides + s % sides;
+            for (int s = 0; s < sides; s++)
+            {
+                Tri(top, At(1, s + 1), At(1, s));
+                Tri(bottom, At(rings - 1, s), At(rings - 1, s + 1));
+            }
+            for (int r = 1; r < rings - 1; r++)
+                for (int s = 0; s < sides; s++)
+                {
+                    int a = At(r, s), b = At(r, s + 1), c = At(r + 1, s), d = At(r + 1, s + 1);
+                    Tri(a, b, c);
+                    Tri(b, d, c);
+                }
+        }
+
         public void Cylinder(int sides)
         {
-            for (int s = 0; s <= sides; s++)
+            for (int s = 0; s < RingPoints(sides); s++)
             {
                 float th = MathF.Tau * s / sides;
                 var n = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
@@ -142,7 +185,7 @@ public sealed class ShapeGeometry
             }
             for (int s = 0; s < sides; s++)
             {
-                int top = 2 * s, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
+                int top = 2 * s, bottom = top + 1, nextTop = 2 * Wrap(s + 1, sides), nextBottom = nextTop + 1;
                 Tri(top, nextTop, bottom);
                 Tri(nextTop, nextBottom, bottom);
             }
@@ -154,7 +197,7 @@ public sealed class ShapeGeometry
         {
             // A tip per side so each side's normal leans out as the surface does.
             float slope = 0.5f; // radius over height: the normal leans up by this much
-            for (int s = 0; s <= sides; s++)
+            for (int s = 0; s < RingPoints(sides); s++)
             {
                 float th = MathF.Tau * s / sides;
                 Vector3 n = Vector3.Normalize(new Vector3(MathF.Cos(th), slope, MathF.Sin(th)));
@@ -167,7 +210,7 @@ public sealed class ShapeGeometry
                 Vector3 n = Vector3.Normalize(new Vector3(MathF.Cos(th), slope, MathF.Sin(th)));
                 Vertex(new Vector3(0, 0.5f, 0), n, new Vector2((s + 0.5f) / sides, 0));
             }
-            for (int s = 0; s < sides; s++) Tri(tips + s, s + 1, s);
+            for (int s = 0; s < sides; s++) Tri(tips + s, Wrap(s + 1, sides), s);
             Cap(sides, -0.5f, -Vector3.UnitY);
         }
 

@@ -45,6 +45,7 @@ public static class DataFolderLock
     }
 
     /// <summary>Lets go of the held folder (tests, and a program that ends its use of the data early).</summary>
+    [ReleaseBeforeReset]
     public static void Release()
     {
         held?.Dispose();

@@ -21,11 +21,7 @@ public class CallNamesTests
         ["CreateCreepGorrak"] = "creeps and game over",
         ["CreateCreepForest"] = "creeps and game over",
         ["CreateSynchronousData"] = "the remote-call protocol",
-        ["ClickDetailsInfor"] = "the match HUD",
-        ["ClickChangeTracker"] = "the match HUD",
-        ["ClickAutoHandle"] = "the computer heroes' hand-over",
         ["ClickQuit"] = "the boards",
-        ["AddButtonWhenSeleted"] = "the match HUD",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -35,6 +35,8 @@ public static class SampleScenes
         list.AddRange(BoardsSample.All());
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
+        foreach (var (name, build) in SkirmishSample.All())
+            list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
         return list;
     }
 

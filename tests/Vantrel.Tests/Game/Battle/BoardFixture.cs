@@ -5,6 +5,7 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;

@@ -61,7 +61,9 @@ public sealed class MapSkarnMapTests : BattleSceneFixture
         {
             Assert.Same(Modules.characterContain, building.Transform.Parent);
             Assert.NotNull(building.GetComponent<RegisterFogOfWar>());
-            Assert.Equal(GameLayers.CharacterLayer, building.GameObject.Layer);
+            // In attack mode taps pass through this device's own buildings, as through its allies.
+            int expected = building.inforCharacterNow!.team == Modules.GetTeamNow() ? GameLayers.SelectLayer : GameLayers.CharacterLayer;
+            Assert.Equal(expected, building.GameObject.Layer);
         }
         Assert.True(NavGrid.Current.IsWalkable(Page.pointHeroTeam1));
         Assert.True(NavGrid.Current.IsWalkable(Page.pointHeroTeam2));

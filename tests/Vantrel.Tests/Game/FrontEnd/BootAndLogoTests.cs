@@ -201,6 +201,10 @@ public class BootAndLogoTests : FrontEndFixture
     [InlineData("https://store.invalid/vantrel", "https://store.invalid/vantrel")]
     [InlineData("null", "")]
     [InlineData("", "")]
+    [InlineData("  https://store.invalid/v?id=1\n", "https://store.invalid/v?id=1")]
+    [InlineData("javascript:alert(1)", "")]
+    [InlineData("file:///etc/passwd", "")]
+    [InlineData("<html><body>Error</body></html>", "")]
     public void The_link_fetch_keeps_only_a_real_reply(string body, string expect)
     {
         var reply = new Reply();

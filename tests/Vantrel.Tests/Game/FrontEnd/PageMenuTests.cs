@@ -24,7 +24,7 @@ public class PageMenuTests : MenuFixture
         Preferences.Save();
         Restart();
         int uploads = 0;
-        FrontEndServices.RankingUpload = () => uploads++;
+        FrontEndServices.RankingUpload = _ => uploads++;
         Modules.chatShow = true;
         Modules.checkInfor = true;
         OpenMenu(waitForFade: false);

@@ -187,8 +187,8 @@ public class ButtonsClickTests : KitFixture
     public void A_toggle_button_steps_through_its_states_on_each_click()
     {
         Buttons b = AddButton("A", new Rect(100, 100, 100, 60));
-        var one = new Vantrel.Game.HeroData.InputDoubleTexture { textOne = Vantrel.Platform.Rendering.Texture2D.Solid(Color.green), textTwo = Vantrel.Platform.Rendering.Texture2D.Solid(Color.blue) };
-        var two = new Vantrel.Game.HeroData.InputDoubleTexture { textOne = Vantrel.Platform.Rendering.Texture2D.Solid(Color.yellow), textTwo = Vantrel.Platform.Rendering.Texture2D.Solid(Color.black) };
+        var one = new InputDoubleTexture { textOne = Vantrel.Platform.Rendering.Texture2D.Solid(Color.green), textTwo = Vantrel.Platform.Rendering.Texture2D.Solid(Color.blue) };
+        var two = new InputDoubleTexture { textOne = Vantrel.Platform.Rendering.Texture2D.Solid(Color.yellow), textTwo = Vantrel.Platform.Rendering.Texture2D.Solid(Color.black) };
         b.listNextTexture.Add(one);
         b.listNextTexture.Add(two);
         b.btnTextureNormal = one.textOne;

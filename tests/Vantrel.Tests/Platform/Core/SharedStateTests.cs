@@ -71,6 +71,21 @@ public class SharedStateTests
     }
 
     [Fact]
+    public void A_held_data_folder_is_let_go_by_the_reset_so_the_next_store_can_take_it_again()
+    {
+        using var folder = new TempDataFolder();
+        Preferences.SetInt("before", 1);
+        Assert.True(Preferences.Save());
+        Assert.NotNull(DataFolderLock.HeldFolder);
+
+        SharedState.ResetAll();
+
+        Preferences.SetInt("after", 2);
+        Assert.True(Preferences.Save());
+        Assert.Equal(1, Preferences.GetInt("before"));
+    }
+
+    [Fact]
     public void A_reset_while_an_engine_runs_keeps_it_current_with_its_time_set_up_again()
     {
         SharedState.ResetAll(keepEngine: false);

@@ -124,6 +124,23 @@ public class LanNetworkTests
     }
 
     [Fact]
+    public void A_client_gets_its_instantiations_back_with_server_ids_up_to_its_cap()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        s.Net.MaxViewsPerClient = 3;
+        for (int i = 0; i < 5; i++) Assert.Null(a.Net.Instantiate("Proxy", new Vector3(i, 0, 0), Quaternion.Identity));
+        lan.Until(() => a.Views.Count == 3);
+        lan.Settle();
+
+        Assert.Equal(3, s.Views.Count);
+        Assert.All(a.Views, v => Assert.True(v.IsMine));
+        Assert.All(s.Views, v => Assert.Equal(a.Net.OwnAddress, v.Owner));
+        Assert.Equal(s.Views.Select(v => v.ViewId), a.Views.Select(v => v.ViewId));
+    }
+
+    [Fact]
     public void The_owner_streams_a_view_and_the_others_read_it_back()
     {
         using var lan = new LanPeers();

@@ -7,19 +7,23 @@ namespace Vantrel.Tests.Platform.Rendering;
 
 public class ShapeGeometryTests
 {
-    public static TheoryData<PrimitiveKind, int> Shapes()
+    public static TheoryData<PrimitiveKind, int, bool> Shapes()
     {
-        var data = new TheoryData<PrimitiveKind, int>();
+        var data = new TheoryData<PrimitiveKind, int, bool>();
         foreach (PrimitiveKind k in Enum.GetValues<PrimitiveKind>())
-            for (int d = 0; d < ShapeDetail.Levels; d++) data.Add(k, d);
+            for (int d = 0; d < ShapeDetail.Levels; d++)
+            {
+                data.Add(k, d, false);
+                data.Add(k, d, true);
+            }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_shape_fits_the_unit_primitive_and_its_triangles_face_outward(PrimitiveKind kind, int detail)
+    public void Every_shape_fits_the_unit_primitive_and_its_triangles_face_outward(PrimitiveKind kind, int detail, bool seamless)
     {
-        ShapeGeometry g = ShapeGeometry.Build(kind, detail);
+        ShapeGeometry g = ShapeGeometry.Build(kind, detail, seamless);
         foreach (Vector3 p in g.Positions)
             Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{kind} point {p} outside the unit box");
         foreach (Vector3 n in g.Normals) Assert.Equal(1f, n.Length(), 3);
@@ -45,9 +49,15 @@ public class ShapeGeometryTests
     [InlineData(PrimitiveKind.Plane, 0, 2)]
     public void Round_shapes_are_low_poly_and_share_their_vertices(PrimitiveKind kind, int detail, int triangles)
     {
-        ShapeGeometry g = ShapeGeometry.Build(kind, detail);
+        ShapeGeometry g = ShapeGeometry.Build(kind, detail), seamless = ShapeGeometry.Build(kind, detail, seamless: true);
         Assert.Equal(triangles, g.TriangleCount);
+        Assert.Equal(triangles, seamless.TriangleCount);
         if (kind == PrimitiveKind.Sphere) Assert.True(g.Positions.Length * 2 < g.Indices.Length, "a sphere's triangles share their corners");
+        // Without the texture's seam and pole copies, round shapes keep each point once.
+        if (ShapeDetail.HasLevels(kind)) Assert.True(seamless.Positions.Length < g.Positions.Length);
+        else Assert.Equal(g.Positions.Length, seamless.Positions.Length);
+        if (kind == PrimitiveKind.Sphere)
+            Assert.Equal(2 + (ShapeDetail.SphereRings[detail] - 1) * ShapeDetail.RoundSides[detail], seamless.Positions.Length);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Kit;
 
 /// <summary>The normal and the pressed (or active) picture of a button.</summary>
 public class InputDoubleTexture

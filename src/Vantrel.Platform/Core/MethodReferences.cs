@@ -5,10 +5,11 @@ using System.Reflection.Emit;
 
 namespace Vantrel.Platform.Core;
 
-/// <summary>Which types a static initialiser touches (the fields it reads, the methods and constructors it calls),
-/// read from its IL, so <see cref="SharedState"/> can run initialisers in an order that respects them.</summary>
+/// <summary>Which types a method's body touches (the fields it reads or writes, the methods and constructors it
+/// calls, the types it names), read from its IL: <see cref="SharedState"/> orders initialisers by it, and the layer
+/// checks read it.</summary>
 [KeptAcrossResets]
-internal static class InitialiserReads
+public static class MethodReferences
 {
     static readonly Dictionary<short, OpCode> opCodes = LoadOpCodes();
 
@@ -18,6 +19,8 @@ internal static class InitialiserReads
         byte[]? il = method.GetMethodBody()?.GetILAsByteArray();
         if (il == null) return types;
         Module module = method.Module;
+        Type[]? typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
+        Type[]? methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
         int i = 0;
         while (i < il.Length)
         {
@@ -25,10 +28,10 @@ internal static class InitialiserReads
             if (!opCodes.TryGetValue(value, out OpCode op)) break;
             i += op.Size;
             int operand = OperandSize(op, il, i);
-            if (op.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok && i + 4 <= il.Length)
+            if (op.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType && i + 4 <= il.Length)
             {
                 int token = BitConverter.ToInt32(il, i);
-                Type? t = Resolve(module, token, op.OperandType);
+                Type? t = Resolve(module, token, op.OperandType, typeArgs, methodArgs);
                 if (t != null && !types.Contains(t)) types.Add(t);
             }
             i += operand;
@@ -36,11 +39,11 @@ internal static class InitialiserReads
         return types;
     }
 
-    static Type? Resolve(Module module, int token, OperandType kind)
+    static Type? Resolve(Module module, int token, OperandType kind, Type[]? typeArgs, Type[]? methodArgs)
     {
         try
         {
-            MemberInfo? m = kind == OperandType.InlineField ? module.ResolveField(token) : module.ResolveMember(token);
+            MemberInfo? m = module.ResolveMember(token, typeArgs, methodArgs);
             return m as Type ?? m?.DeclaringType;
         }
         catch (ArgumentException)
