@@ -54,7 +54,6 @@ public static class MapSkarnScene
         ReduceEffectMap reduce = scene.AddComponent<ReduceEffectMap>();
         reduce.listEffect.AddRange(map.Fires);
         reduce.listEffect.AddRange(map.RegenPoints);
-        scene.AddComponent<ShowUnitsWithoutFog>().inTheMap = characters;
 
         PageMapSkarn page = camObj.AddComponent<PageMapSkarn>();
         page.blackSceneFront = cover;
@@ -104,7 +103,12 @@ public static class MapSkarnScene
         page.btnQuitA = BattleArt.Face(BattleArt.Glyph.Quit, true);
         page.btnRebornN = BattleArt.Face(BattleArt.Glyph.Reborn, false);
         page.btnRebornA = BattleArt.Face(BattleArt.Glyph.Reborn, true);
-        page.mapObject = map.Ground;
+        page.mapObject = map.GroundLook;
+        page.mapBackground = MinimapArt.Frame();
+        page.mapContent = MinimapArt.MapPicture(map);
+        page.mapMinimun = MinimapArt.Collapsed();
+        page.mapTeamIcon = MinimapArt.TeamIcons();
+        page.mapHeroIcon = MinimapArt.HeroIcons();
         page.bgBoardInforSetting = BoardArt.Background;
         page.bgDetailsInforSetting = BoardArt.Details;
         page.bgContentInforSetting = BoardArt.Content;

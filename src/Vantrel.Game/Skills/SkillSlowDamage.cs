@@ -65,7 +65,7 @@ public sealed class SkillSlowDamage : Component
         if (shooter?.inforCharacterNow != null) shooter.inforCharacterNow.experience += Bullet.KillExperience(dead);
         if (slot >= 0 && slot < Modules.inforTrophy.Count)
         {
-            if (dead.inforCharacterNow!.isHero) Modules.inforTrophy[slot].killHero++;
+            if (dead.inforCharacterNow!.isHero && dead.GetComponent<SkillClone>() == null) Modules.inforTrophy[slot].killHero++;
             else Modules.inforTrophy[slot].killCreep++;
         }
         return gold;

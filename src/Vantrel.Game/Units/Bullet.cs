@@ -92,6 +92,7 @@ public sealed partial class Bullet : Component
         }
     }
 
+    // PERF: one step of flight per projectile: one ray of one step's length, no search and no allocation.
     protected override void FixedUpdate()
     {
         if (!canMove || !IsHost) return;

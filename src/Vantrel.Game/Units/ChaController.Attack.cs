@@ -88,6 +88,7 @@ public sealed partial class ChaController
 
     /// <summary>One step of a running attack clip: the release at its set point, or at its end idle and the next
     /// attack tried.</summary>
+    // PERF: whole-step counting only; the clip's length became steps once, at the swing's start.
     public void RunAniAttack()
     {
         if (!bRunAniAttack) return;
@@ -115,6 +116,7 @@ public sealed partial class ChaController
         string button = armed && slot < Modules.nameButSkillUsing.Count ? Modules.nameButSkillUsing[slot] : "";
         int code = armed && slot < Modules.codeSkillUsing.Count ? Modules.codeSkillUsing[slot] : -1;
 
+        // The catalogue's lookup makes a small list: once per release, never per step.
         List<GameObject?> templates = DataSkills.GetBulletSkill(code, attackBullet);
         GameObject? template = templates.Count > 0 ? templates[0] : null;
         if (template == null) return;

@@ -153,3 +153,31 @@ public class BulletFlightTests
         public bool IsHost => false;
     }
 }
+
+public class CombatStepAllocationTests
+{
+    [Fact]
+    public void Steps_of_flight_and_of_counted_swings_allocate_nothing()
+    {
+        var f = new CombatFixture();
+        ChaController a = f.Unit("A", Vector3.Zero, clip: 4f, percent: 100f, cooldown: 25);
+        ChaController t = f.Unit("T", new Vector3(0, 0, 40f), team: 2, health: 1e6f);
+        ChaController near = f.Unit("N", new Vector3(-1.2f, 0, 0), team: 2, health: 1e6f);
+        var flying = new System.Collections.Generic.List<Bullet>();
+        for (int i = 0; i < 20; i++)
+        {
+            Bullet b = f.Projectile(a, t, new Vector3(0.1f * i, 1, 0), maxRange: 60f);
+            b.Shoot();
+            flying.Add(b);
+        }
+        ChaController swinger = f.Unit("B", new Vector3(-1.2f, 0, 1.2f), clip: 4f, percent: 100f);
+        swinger.AttackEnemy(near.Transform.Position, near.GameObject, -1);
+        f.Steps(60); // the engine's own lists grow once
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        f.Steps(60);
+        long after = System.GC.GetAllocatedBytesForCurrentThread();
+        Assert.All(flying, b => Assert.True(b.canMove && b.truyKich && !b.bDestroy));
+        Assert.True(swinger.IsAttack());
+        Assert.True(after - before < 1024, $"combat steps allocated {after - before} bytes");
+    }
+}
