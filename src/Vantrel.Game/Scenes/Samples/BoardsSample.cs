@@ -117,9 +117,16 @@ public static class BoardsSample
         {
             Cam()?.RemoveAndSaveBoard(BoardInforSetting.NameCharacter);
             GameObject? enemy = Hero(Modules.namePlay.Count / 2);
-            if (enemy == null) return;
-            Cam()?.SetPointFocus(enemy.Transform);
-            Cam()?.ShowBoardInfor(enemy, null, false, false);
+            GameObject? me = Hero(0);
+            if (enemy == null || me == null) return;
+            // Within the own hero's sight, so the fog shows the enemy and its board stays open.
+            enemy.Transform.Position = me.Transform.Position + new Vector3(2.5f, 0f, 1.5f);
+        })
+        .Wait(40)
+        .Do(() =>
+        {
+            GameObject? enemy = Hero(Modules.namePlay.Count / 2);
+            if (enemy != null) Cam()?.ShowBoardInfor(enemy, null, false, false);
         })
         .Wait(20)
         .Screenshot("info-enemy")

@@ -13,13 +13,6 @@ namespace Vantrel.Tests.Game.Battle;
 /// <summary>The boards in the real battle scene: the settings button's board and the fog switch.</summary>
 public sealed class BattleBoardsTests : BattleSceneFixture
 {
-    sealed class FogFilter : Component, IFogFilter
-    {
-        public readonly List<FilterMode> Modes = new();
-
-        public void UpdateFilterMode(FilterMode mode) => Modes.Add(mode);
-    }
-
     static Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
 
     void Tap(Vector2 p)
@@ -35,7 +28,7 @@ public sealed class BattleBoardsTests : BattleSceneFixture
     {
         // Past the page's opening fade, which holds every widget's input.
         Begin(60);
-        FogFilter fog = Page.mapObject!.AddComponent<FogFilter>();
+        FogOfWarController fog = Page.mapObject!.GetComponent<FogOfWarController>()!;
         CameraController cam = FindAll<CameraController>().Single();
 
         cam.ClickSetting();
@@ -45,9 +38,10 @@ public sealed class BattleBoardsTests : BattleSceneFixture
         Assert.NotNull(board.backgroundFull);
 
         Tap(Centre(board.GetLocationButTypeFogAndResetButton()));
-        Assert.Equal(new[] { FilterMode.Point }, fog.Modes);
+        Assert.False(Modules.typeFogSmooth);
+        Assert.Equal(FilterMode.Point, fog.texture!.Filter);
         Tap(Centre(board.GetLocationButTypeFogAndResetButton()));
-        Assert.Equal(new[] { FilterMode.Point, FilterMode.Bilinear }, fog.Modes);
+        Assert.Equal(FilterMode.Bilinear, fog.texture!.Filter);
 
         cam.ClickSetting();
         Engine.Step();
