@@ -233,8 +233,7 @@ public sealed partial class BoardInforSetting
         for (int i = 0; i < ResetKeys.Count; i++) SaveLoadData.DeleteVar(ResetKeys[i]);
         GameObject? page = Camera.Main?.GameObject;
         if (page == null) return;
-        var comps = new List<Component>(page.Components);
-        foreach (Component c in comps)
+        foreach (Component c in page.Components)
         {
             if (c.IsDestroyed) continue;
             if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Button or MovableWidgetKind.Minimap } w) w.ResetLocation();
