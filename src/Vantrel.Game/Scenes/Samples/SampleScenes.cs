@@ -30,6 +30,8 @@ public static class SampleScenes
             new(HeroLineUp, "the catalogue's bodies, attacks and mounts, and the shop's turning preview", HeroPreviewScene.Build, () => Look(90, "line-up")),
             new(UnitField, "two hundred units walking between the teams' houses", UnitFieldScene.Build, () => Look(120, "field")),
             new(LobbySample.Name, "the lobby's room screen with two rooms heard, a joiner's team screen and a name error", LobbySample.Build, LobbySample.Steps),
+            new(OnlinePagesSample.AfterVideo, "the diamonds page after a paid video", GetDiamondsPageScene.Build, OnlinePagesSample.AfterVideoSteps),
+            new(OnlinePagesSample.Profile, "the ranking page's profile box filled in, with no network", RankingPageScene.Build, OnlinePagesSample.ProfileSteps),
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
             new(BattleFogStressSample.Name, "the same battle under the fog of war, with the minimap", BattleFogStressSample.Build, () => Look(60, "battle-fog")),
         };
@@ -39,6 +41,11 @@ public static class SampleScenes
             list.Add(new Sample(name, "the battle view's controls: hero buttons, modes, fog and minimap", build, BattleHudSample.Steps));
         foreach (var (name, build) in SkirmishSample.All())
             list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
+        list.Add(new Sample(MatchOverviewStage.SampleName, "the whole battle seen from high above, three waves on every lane, for timing",
+            MatchOverviewStage.Build, () => Look(120, "overview")));
+        foreach (var (name, language, won) in MatchCourseSample.All())
+            list.Add(new Sample(name, "lane creeps at a tower, a forest camp, the boss, the quit box and a match " + (won ? "won" : "lost"),
+                () => MatchCourseSample.Build(language), () => MatchCourseSample.Steps(won)));
         return list;
     }
 
