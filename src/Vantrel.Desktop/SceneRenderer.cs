@@ -4,15 +4,15 @@ using System.Numerics;
 using Raylib_cs;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
 using GCamera = Vantrel.Platform.Rendering.Camera;
 using GMaterial = Vantrel.Platform.Rendering.Material;
 using GMesh = Vantrel.Platform.Rendering.Mesh;
-using RMesh = Raylib_cs.Mesh;
-using RMaterial = Raylib_cs.Material;
 using RFont = Raylib_cs.Font;
-using Vantrel.Platform.Gui;
-using Vantrel.Platform.Text;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Vantrel.Desktop;
 

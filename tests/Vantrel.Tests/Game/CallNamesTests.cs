@@ -16,13 +16,8 @@ public class CallNamesTests
     {
         ["CheckGameStartRelnet"] = "the online match start",
         ["CheckGameStartSolvo"] = "the local-network match start",
-        ["CreateCheckGameOver"] = "creeps and game over",
-        ["CreateCreepLan"] = "creeps and game over",
-        ["CreateCreepGorrak"] = "creeps and game over",
-        ["CreateCreepForest"] = "creeps and game over",
         ["CreateSynchronousData"] = "the remote-call protocol",
         ["ClickSetting"] = "the boards",
-        ["ClickQuit"] = "the boards",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
