@@ -17,6 +17,9 @@ public interface ISkillRemoteCalls
 
     /// <summary>The host cast a point-target skill at pointTarget.</summary>
     void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero);
+
+    /// <summary>The host's hero nameCharacter is visible again: the others remove its invisibility.</summary>
+    void SendRemoveInviSkill(string nameCharacter) { }
 }
 
 /// <summary>Where the skills find their remote calls.</summary>
