@@ -92,12 +92,13 @@ public sealed partial class NetworkManager : Component
         if (door != null)
         {
             UnitServices.Authority = door;
-            readyCalls = new LobbyReadyCalls(door);
+            readyCalls = new MatchRemoteCalls();
             Battle.BattleServices.Remote = readyCalls;
+            UnitServices.Remote = readyCalls;
         }
     }
 
-    LobbyReadyCalls? readyCalls;
+    MatchRemoteCalls? readyCalls;
 
     static bool AllDigits(string s)
     {
@@ -182,6 +183,14 @@ public sealed partial class NetworkManager : Component
         if (Modules.networkManager == GameObject) Modules.networkManager = null;
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
         if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
+        if (readyCalls != null && ReferenceEquals(UnitServices.Remote, readyCalls)) UnitServices.Remote = UnitServices.NoRemote;
+    }
+
+    /// <summary>The battle page's set-up: the match's receivers join this object with the page's templates.</summary>
+    public void CreateSynchronousData(Battle.PageMapSkarn page)
+    {
+        SynchronousData syn = GetComponent<SynchronousData>() ?? AddComponent<SynchronousData>();
+        syn.TakeTemplates(page);
     }
 
     /// <summary>The player name as sent to the others: without ";", which separates the roster lists.</summary>

@@ -63,6 +63,9 @@ public interface IUnitRemoteCalls
 
     /// <summary>The unit nameCharacter earned gold for slot indexPlayer outside a projectile's hit.</summary>
     void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) { }
+
+    /// <summary>Host, once the match runs: make the unit's state proxy and tell the others which it is.</summary>
+    void AnnounceUnitProxy(ChaController unit) { }
 }
 
 /// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
@@ -75,6 +78,9 @@ public static class UnitServices
     public static ISkillNumbers Skills { get; set; } = DataSkills.Numbers;
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
+
+    /// <summary>The stand-in that sends nothing.</summary>
+    public static IUnitRemoteCalls NoRemote { get; } = new NoPeers();
 
     public static IItemBoards Boards { get; set; } = new Battle.ItemBoards();
 

@@ -14,13 +14,10 @@ public class CallNamesTests
     // Names whose methods are still to be built, with what builds them. Remove a line when its method lands.
     static readonly Dictionary<string, string> pending = new()
     {
-        ["CheckGameStartRelnet"] = "the online match start",
-        ["CheckGameStartSolvo"] = "the local-network match start",
         ["CreateCheckGameOver"] = "creeps and game over",
         ["CreateCreepLan"] = "creeps and game over",
         ["CreateCreepGorrak"] = "creeps and game over",
         ["CreateCreepForest"] = "creeps and game over",
-        ["CreateSynchronousData"] = "the remote-call protocol",
         ["ClickSetting"] = "the boards",
         ["ClickQuit"] = "the boards",
     };
