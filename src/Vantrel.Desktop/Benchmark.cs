@@ -95,6 +95,7 @@ internal static class Benchmark
                 present[i] = p * 1000.0 / Stopwatch.Frequency;
             }
         }
+        if (sample == BattleFogStressSample.Name) FogBench.Report(engine);
         double sum = 0;
         foreach (double m in ms) sum += m;
         double avg = sum / frames;

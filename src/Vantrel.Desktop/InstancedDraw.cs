@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
 using Vantrel.Platform.Rendering;
+using GTexture = Vantrel.Platform.Rendering.Texture2D;
 
 namespace Vantrel.Desktop;
 
@@ -27,8 +28,10 @@ uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
 uniform float unlit;
+uniform vec4 fogMap;
 out vec2 fragTexCoord;
 out vec4 fragColor;
+out vec2 fogCoord;
 void main()
 {
     vec4 p = vec4(vertexPosition, 1.0);
@@ -38,21 +41,39 @@ void main()
     vec3 lit = instColor.rgb * (ambient + lightColor * nd);
     fragColor = vec4(mix(lit, instColor.rgb, unlit), instColor.a);
     fragTexCoord = vertexTexCoord;
+    fogCoord = vec2(world.x * fogMap.x + fogMap.y, world.z * fogMap.z + fogMap.w);
     gl_Position = viewProjection * vec4(world, 1.0);
 }";
 
+    // The fog lookup: the overlay's colour blended in by its alpha, per fragment, so the ground's big quads veil
+    // evenly; fogOn is 0 off the main camera, without a fog and for the parts that skip it.
     const string PlainFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
+in vec2 fogCoord;
+uniform sampler2D fogTex;
+uniform float fogOn;
 out vec4 finalColor;
-void main() { finalColor = fragColor; }";
+void main()
+{
+    vec4 fog = texture(fogTex, fogCoord);
+    finalColor = vec4(mix(fragColor.rgb, fog.rgb, fog.a * fogOn), fragColor.a);
+}";
 
     const string TexturedFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
+in vec2 fogCoord;
 uniform sampler2D texture0;
+uniform sampler2D fogTex;
+uniform float fogOn;
 out vec4 finalColor;
-void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * fragColor;
+    vec4 fog = texture(fogTex, fogCoord);
+    finalColor = vec4(mix(c.rgb, fog.rgb, fog.a * fogOn), c.a);
+}";
 
     const int GlFloat = 0x1406;
     static readonly (uint Location, int Components, int Offset)[] instanceAttributes =
@@ -63,7 +84,7 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     sealed class Program
     {
         public Shader Shader;
-        public int ViewProjection, LightDir, LightColor, Ambient, Unlit, Sampler;
+        public int ViewProjection, LightDir, LightColor, Ambient, Unlit, Sampler, FogMap, FogSampler, FogOn;
     }
 
     struct ShapeBuffers
@@ -111,6 +132,9 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
             Ambient = Raylib.GetShaderLocation(s, "ambient"),
             Unlit = Raylib.GetShaderLocation(s, "unlit"),
             Sampler = Raylib.GetShaderLocation(s, "texture0"),
+            FogMap = Raylib.GetShaderLocation(s, "fogMap"),
+            FogSampler = Raylib.GetShaderLocation(s, "fogTex"),
+            FogOn = Raylib.GetShaderLocation(s, "fogOn"),
         };
     }
 
@@ -170,12 +194,16 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
     /// <summary>Draw groups <paramref name="from"/> to <paramref name="to"/> (uploaded last) with the camera's
     /// <paramref name="viewProjection"/> (as the library lays matrices out) and the light in drawing space. Adds
     /// the calls and triangles to <paramref name="stats"/>.</summary>
-    public void Draw(IReadOnlyList<InstanceGroup> groups, int from, int to, Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, FrameStats stats)
+    public void Draw(IReadOnlyList<InstanceGroup> groups, int from, int to, Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, FrameStats stats,
+        bool withFog = false)
     {
         if (from >= to) return;
         Rlgl.DrawRenderBatchActive();
         Program? current = null;
-        float unlitNow = -1;
+        float unlitNow = -1, fogNow = -1;
+        GTexture? fogTexture = withFog ? FogOverlay.Texture : null;
+        uint fogId = fogTexture != null ? textures.Get(fogTexture).Id : 0;
+        Vector4 fogMap = FogMap();
         for (int i = from; i < to; i++)
         {
             InstanceGroup g = groups[i];
@@ -191,7 +219,23 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
                 Rlgl.SetUniform(prog.LightDir, &lightDir, (int)ShaderUniformDataType.Vec3, 1);
                 Rlgl.SetUniform(prog.LightColor, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
                 Rlgl.SetUniform(prog.Ambient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+                Rlgl.SetUniform(prog.FogMap, &fogMap, (int)ShaderUniformDataType.Vec4, 1);
+                int fogSlot = 1;
+                Rlgl.SetUniform(prog.FogSampler, &fogSlot, (int)ShaderUniformDataType.Int, 1);
                 unlitNow = -1;
+                fogNow = -1;
+            }
+            float fogOn = fogId != 0 && !key.NoFog ? 1f : 0f;
+            if (fogOn != fogNow)
+            {
+                Rlgl.SetUniform(prog.FogOn, &fogOn, (int)ShaderUniformDataType.Float, 1);
+                fogNow = fogOn;
+            }
+            if (fogId != 0)
+            {
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(fogId);
+                Rlgl.ActiveTextureSlot(0);
             }
             float unlit = key.Unlit ? 1f : 0f;
             if (unlit != unlitNow)
@@ -223,8 +267,24 @@ void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }";
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        if (fogId != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>The overlay's lookup from drawing space (z turned over) to texture coordinates from its top left:
+    /// u = x a + b, v = z c + d.</summary>
+    static Vector4 FogMap()
+    {
+        Vector2 c = FogOverlay.Centre, size = FogOverlay.Size;
+        float sx = size.X != 0f ? size.X : 1f, sz = size.Y != 0f ? size.Y : 1f;
+        // World z = -drawing z, and v = 0.5 - (z - centre) / size.
+        return new Vector4(1f / sx, 0.5f - c.X / sx, 1f / sz, 0.5f + c.Y / sz);
     }
 
     public void Dispose()

@@ -4,15 +4,15 @@ using System.Numerics;
 using Raylib_cs;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
 using GCamera = Vantrel.Platform.Rendering.Camera;
 using GMaterial = Vantrel.Platform.Rendering.Material;
 using GMesh = Vantrel.Platform.Rendering.Mesh;
-using RMesh = Raylib_cs.Mesh;
-using RMaterial = Raylib_cs.Material;
 using RFont = Raylib_cs.Font;
-using Vantrel.Platform.Gui;
-using Vantrel.Platform.Text;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Vantrel.Desktop;
 
@@ -199,9 +199,11 @@ void main()
             batcher.Gather(cam, (float)aspect, h);
             Matrix4x4 viewProjection = proj * Matrix4x4.Transpose(view);
             instanced.Upload(batcher.Groups);
-            instanced.Draw(batcher.Groups, 0, batcher.OpaqueGroups, viewProjection, lightDir, lightColor, ambient, Stats);
+            // The fog of war veils only what the main camera draws.
+            bool fog = FogOverlay.Texture != null && ReferenceEquals(cam, GCamera.Main);
+            instanced.Draw(batcher.Groups, 0, batcher.OpaqueGroups, viewProjection, lightDir, lightColor, ambient, Stats, fog);
             DrawCircles(cam, frustum);
-            instanced.Draw(batcher.Groups, batcher.OpaqueGroups, batcher.Groups.Count, viewProjection, lightDir, lightColor, ambient, Stats);
+            instanced.Draw(batcher.Groups, batcher.OpaqueGroups, batcher.Groups.Count, viewProjection, lightDir, lightColor, ambient, Stats, fog);
             // Hand the queued 3D work to the rasteriser threads now, while this thread draws the labels and the GUI.
             Rlgl.DrawRenderBatchActive();
             NativeGl.Flush();

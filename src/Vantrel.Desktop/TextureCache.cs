@@ -36,6 +36,7 @@ internal sealed unsafe class TextureCache
                 fixed (byte* p = t.RawPixels) Raylib.UpdateTexture(tex, p);
                 t.UploadedVersion = t.Version;
             }
+            if (t.UploadedSamplingVersion != t.SamplingVersion) ApplySampling(tex, t);
             return tex;
         }
         tex = Upload(t);
@@ -48,8 +49,16 @@ internal sealed unsafe class TextureCache
         uint id;
         fixed (byte* p = t.RawPixels) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var tex = new RTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(tex, t.Filter == Vantrel.Platform.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        ApplySampling(tex, t);
         t.UploadedVersion = t.Version;
         return tex;
+    }
+
+    // A filter or wrap change (the fog's hard or smooth edges) shows at the next draw, not only at first upload.
+    static void ApplySampling(RTexture tex, GTexture t)
+    {
+        Raylib.SetTextureFilter(tex, t.Filter == Vantrel.Platform.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, t.Wrap == Vantrel.Platform.Rendering.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        t.UploadedSamplingVersion = t.SamplingVersion;
     }
 }

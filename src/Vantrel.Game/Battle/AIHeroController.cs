@@ -5,14 +5,11 @@ using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Battle;
 
-/// <summary>The computer's control of a hero, on the host. Until the computer players' full brain exists it walks a
-/// computer hero (and a player's hero handed over in AFK mode) along its lane: its team's route for the slot's lane,
-/// waypoint after waypoint, with route moves that a player's order would override.</summary>
+/// <summary>The computer's control of a hero, on the host. Until the computer players' full brain exists it only
+/// sends a computer hero (and a player's hero handed over in AFK mode) down its team's route for the slot's lane, on
+/// the lane walker <see cref="AICreepMove"/>, whose route moves a player's order overrides.</summary>
 public sealed class AIHeroController : Component, IComputerHero
 {
-    /// <summary>How near a waypoint counts as reached.</summary>
-    public const float WaypointReach = 1.5f;
-
     public Vector3 pointHome;
     public GameObject? shopForest;
     public Transform? routeHumanTop, routeHumanMid, routeHumanBot, routeDeathTop, routeDeathMid, routeDeathBot;
@@ -21,9 +18,12 @@ public sealed class AIHeroController : Component, IComputerHero
     public string usingNow { get; set; } = "AutoAttack";
     public bool afkMode;
 
-    /// <summary>The route walked now and the index of the next waypoint on it.</summary>
+    /// <summary>The route walked now, and the lane walker on it.</summary>
     public Transform? routeNow;
-    public int indexWaypoint;
+    public AICreepMove? aiMove;
+
+    /// <summary>The index of the waypoint walked to now.</summary>
+    public int indexWaypoint => aiMove?.pointRouteNow ?? 0;
 
     ChaController? unit;
 
@@ -51,33 +51,26 @@ public sealed class AIHeroController : Component, IComputerHero
         (true, _) => routeDeathMid,
     };
 
-    /// <summary>Once a second: a hero that the computer plays walks on to its next waypoint.</summary>
+    /// <summary>Once a second: a hero the computer plays gets its lane walker, which walks while the computer
+    /// plays it and holds while the player does.</summary>
     public void WalkLane()
     {
         if (unit == null || unit.bDeath || Modules.gameOver || unit.inforCharacterNow == null) return;
-        if (isPlayer && !afkMode) return;
-        if (routeNow == null)
+        bool computer = !isPlayer || afkMode;
+        if (aiMove == null)
         {
+            if (!computer) return;
             int slot = Modules.namePlay.IndexOf(unit.inforCharacterNow.name);
             string lane = slot >= 0 && slot < Modules.lanePlay.Count ? Modules.lanePlay[slot] : "M";
             routeNow = RouteOf(unit.inforCharacterNow.team, lane);
-            indexWaypoint = 0;
             if (routeNow == null) return;
+            aiMove = GetComponent<AICreepMove>() ?? AddComponent<AICreepMove>();
+            aiMove.routePoint = routeNow;
+            aiMove.pointHome = pointHome;
+            aiMove.timeBegin = 0f;
+            aiMove.timeRepeat = 1f;
+            aiMove.pointRouteNow = 0;
         }
-        if (indexWaypoint >= routeNow.ChildCount) return;
-        // A hero on a player's errand (or in a fight) is left to it; only a standing hero or one on its route walks on.
-        if (unit.IsRun() && !unit.IsAiRun()) return;
-        if (unit.bDuoiTheo) return;
-
-        Vector3 target = routeNow.GetChild(indexWaypoint).LocalPosition;
-        Vector3 at = unit.Transform.Position;
-        float dx = at.X - target.X, dz = at.Z - target.Z;
-        if (dx * dx + dz * dz <= WaypointReach * WaypointReach)
-        {
-            indexWaypoint++;
-            if (indexWaypoint >= routeNow.ChildCount) return;
-            target = routeNow.GetChild(indexWaypoint).LocalPosition;
-        }
-        unit.MoveObject(target, true, null, null);
+        aiMove.mesComeBack = !computer;
     }
 }

@@ -18,6 +18,10 @@ public static class BattleCalls
     [CallTarget("PageMapSkarn")]
     public const string CreateCreepForest = "CreateCreepForest";
 
+    /// <summary>To the network manager: leave the match; the end of the connection loads the menu.</summary>
+    [CallTarget("NetworkManager")]
+    public const string CancelHostClick = "CancelHostClick";
+
     /// <summary>To the network manager, with the page: the match's synchronised data is made.</summary>
     [CallTarget("NetworkManager")]
     public const string CreateSynchronousData = "CreateSynchronousData";

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.Kit;
 using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
@@ -233,12 +233,10 @@ public sealed partial class BoardInforSetting
         for (int i = 0; i < ResetKeys.Count; i++) SaveLoadData.DeleteVar(ResetKeys[i]);
         GameObject? page = Camera.Main?.GameObject;
         if (page == null) return;
-        var comps = new List<Component>(page.Components);
-        foreach (Component c in comps)
+        foreach (Component c in page.Components)
         {
-            if (c.IsDestroyed) continue;
             if (c is Buttons b) b.ResetLocation();
-            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap }) MethodCalls.Call(c, "ResetLocation", MethodCalls.NoArgument);
+            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap }) MethodCalls.Call(c, nameof(MapController.ResetLocation), MethodCalls.NoArgument);
         }
     }
 

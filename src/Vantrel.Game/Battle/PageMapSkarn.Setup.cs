@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Audio;
@@ -23,6 +24,9 @@ public sealed partial class PageMapSkarn
         ("InGameButSetting", -45, 415, BattleCalls.ClickSetting),
         ("InGameButQuit", -44, 350, BattleCalls.ClickQuit),
     };
+
+    /// <summary>The minimap's name, also the key of its saved rectangle.</summary>
+    public const string MiniMapName = "InGameSkarnMap";
 
     AudioSource? musicSource;
     Coroutine? music;
@@ -79,8 +83,9 @@ public sealed partial class PageMapSkarn
         cam.lightSetting = lightSetting;
         cam.lightOrigin = lightOrigin;
 
-        // The minimap and the fog of war join the set-up with their own subsystems.
+        AddMiniMap();
         AddFixedButtons();
+        AddFogOfWar();
 
         Modules.SetSpeedGame();
         if (lightSetting != null) lightSetting.Intensity = lightOrigin + 1f - 2f * (1f - Modules.valueLight);
@@ -93,6 +98,44 @@ public sealed partial class PageMapSkarn
         SendMessage(BattleCalls.CreateCreepGorrak);
         SendMessage(BattleCalls.CreateCreepForest);
         CreateLaneHero();
+    }
+
+    void AddMiniMap()
+    {
+        MapController map = AddComponent<MapController>();
+        map.mapName = MiniMapName;
+        map.inTheMap = characterContain;
+        map.backgroundMap = mapBackground;
+        map.contentMap = mapContent;
+        map.sizeContentMap = new Vector2(200, 200);
+        map.border = new Rect(20, 20, 20, 20);
+        map.teamIcon = mapTeamIcon;
+        map.location = new Rect(20, 20, 150, 150);
+        map.autoLoadLocation = map.activeMove = map.activeZoom = true;
+        map.limitMiniMap = new Rect(70, 70, 250, 250);
+        map.minMap = mapMinimun;
+        map.soGiaMinMap = new Vector2(10, 10);
+        map.filterMode = FilterMode.Point;
+        map.sizeMap3D = new Vector2(75, 75);
+        map.widthMapNow = 30;
+        map.borderMapNow = 1;
+        map.colorMapNow = Color.white;
+        map.timeRequest = 20;
+    }
+
+    /// <summary>The fog of war on the ground object, smooth or hard by the player's setting.</summary>
+    void AddFogOfWar()
+    {
+        if (mapObject == null) return;
+        FogOfWarController fog = mapObject.AddComponent<FogOfWarController>();
+        fog.sizeMap = new Vector2(76, 76);
+        fog.textureSizeWidth = 256;
+        fog.fogOfWarColor = new Color(0, 0, 0, 0.5f);
+        // Our textures have no trilinear filter; bilinear gives the smooth edges.
+        fog.filterMode = Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point;
+        fog.timeRequest = 0.5f;
+        fog.rangeHandle = 10f;
+        fog.vecDirection = new Vector2(1, 1);
     }
 
     void AddFixedButtons()

@@ -77,6 +77,7 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
 
         Modules.gamePlay = true;
         Modules.timeGame = 0f;
+        stepsGame = 0;
         Modules.pageShopOld = 1;
         Modules.checkInfor = false;
         Modules.inforTrophy = new List<InforTrophyGame>();
@@ -139,7 +140,10 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
 
     protected override void FixedUpdate()
     {
-        Modules.timeGame += Platform.Time.GameTime.FixedDeltaTime;
+        stepsGame++;
+        Modules.timeGame = (float)(stepsGame * (double)Platform.Time.GameTime.FixedDeltaTime);
+        RunPageAction();
+        HandleButtonMessageBox();
     }
 
     public void ClickTrophy()

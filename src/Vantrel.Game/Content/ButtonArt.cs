@@ -152,16 +152,16 @@ public static class ButtonArt
         switch (icon)
         {
             case ButtonIcon.Star:
-            {
-                var p = new Vector2[10];
-                for (int i = 0; i < 10; i++)
                 {
-                    float r = i % 2 == 0 ? 30f : 12.5f;
-                    float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-                    p[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+                    var p = new Vector2[10];
+                    for (int i = 0; i < 10; i++)
+                    {
+                        float r = i % 2 == 0 ? 30f : 12.5f;
+                        float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+                        p[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+                    }
+                    return p;
                 }
-                return p;
-            }
             case ButtonIcon.Sword:
                 return Rotate(new[]
                 {
@@ -170,22 +170,22 @@ public static class ButtonArt
                     new Vector2(-16, 10), new Vector2(-6, 10), new Vector2(-6, -24),
                 }, MathF.PI / 4f, cx, cy);
             case ButtonIcon.Shield:
-            {
-                var p = new List<Vector2> { new(cx - 26, cy - 28), new(cx + 26, cy - 28), new(cx + 26, cy - 4) };
-                for (int i = 1; i < 12; i++)
                 {
-                    float k = i / 12f;
-                    p.Add(new Vector2(cx + 26 * (1 - k), cy - 4 + 34 * MathF.Sin(k * MathF.PI / 2f)));
+                    var p = new List<Vector2> { new(cx - 26, cy - 28), new(cx + 26, cy - 28), new(cx + 26, cy - 4) };
+                    for (int i = 1; i < 12; i++)
+                    {
+                        float k = i / 12f;
+                        p.Add(new Vector2(cx + 26 * (1 - k), cy - 4 + 34 * MathF.Sin(k * MathF.PI / 2f)));
+                    }
+                    p.Add(new Vector2(cx, cy + 32));
+                    for (int i = 11; i >= 1; i--)
+                    {
+                        float k = i / 12f;
+                        p.Add(new Vector2(cx - 26 * (1 - k), cy - 4 + 34 * MathF.Sin(k * MathF.PI / 2f)));
+                    }
+                    p.Add(new Vector2(cx - 26, cy - 4));
+                    return p.ToArray();
                 }
-                p.Add(new Vector2(cx, cy + 32));
-                for (int i = 11; i >= 1; i--)
-                {
-                    float k = i / 12f;
-                    p.Add(new Vector2(cx - 26 * (1 - k), cy - 4 + 34 * MathF.Sin(k * MathF.PI / 2f)));
-                }
-                p.Add(new Vector2(cx - 26, cy - 4));
-                return p.ToArray();
-            }
             case ButtonIcon.Diamond:
                 return new[] { new Vector2(cx, cy - 30), new Vector2(cx + 22, cy - 6), new Vector2(cx, cy + 30), new Vector2(cx - 22, cy - 6) };
             case ButtonIcon.Pause:

@@ -125,43 +125,43 @@ public static class IconPainter
         switch (kind)
         {
             case PrimitiveKind.Sphere:
-            {
-                float b = Vector3.Dot(o, d), a = d.LengthSquared(), c = o.LengthSquared() - 0.25f;
-                float disc = b * b - a * c;
-                if (disc < 0) return false;
-                t = (-b - MathF.Sqrt(disc)) / a;
-                if (t < 0) return false;
-                n = o + d * t;
-                return true;
-            }
+                {
+                    float b = Vector3.Dot(o, d), a = d.LengthSquared(), c = o.LengthSquared() - 0.25f;
+                    float disc = b * b - a * c;
+                    if (disc < 0) return false;
+                    t = (-b - MathF.Sqrt(disc)) / a;
+                    if (t < 0) return false;
+                    n = o + d * t;
+                    return true;
+                }
             case PrimitiveKind.Cylinder:
             case PrimitiveKind.Cone:
                 return Round(kind == PrimitiveKind.Cone, o, d, out t, out n);
             default:
-            {
-                Vector3 half = kind == PrimitiveKind.Plane ? new Vector3(0.5f, 0.005f, 0.5f) : new Vector3(0.5f);
-                float t0 = float.MinValue, t1 = float.MaxValue;
-                int axis = 0;
-                for (int i = 0; i < 3; i++)
                 {
-                    float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z, di = i == 0 ? d.X : i == 1 ? d.Y : d.Z, h = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
-                    if (MathF.Abs(di) < 1e-9f)
+                    Vector3 half = kind == PrimitiveKind.Plane ? new Vector3(0.5f, 0.005f, 0.5f) : new Vector3(0.5f);
+                    float t0 = float.MinValue, t1 = float.MaxValue;
+                    int axis = 0;
+                    for (int i = 0; i < 3; i++)
                     {
-                        if (oi < -h || oi > h) return false;
-                        continue;
+                        float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z, di = i == 0 ? d.X : i == 1 ? d.Y : d.Z, h = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+                        if (MathF.Abs(di) < 1e-9f)
+                        {
+                            if (oi < -h || oi > h) return false;
+                            continue;
+                        }
+                        float a = (-h - oi) / di, b = (h - oi) / di;
+                        if (a > b) (a, b) = (b, a);
+                        if (a > t0) { t0 = a; axis = i; }
+                        if (b < t1) t1 = b;
+                        if (t0 > t1) return false;
                     }
-                    float a = (-h - oi) / di, b = (h - oi) / di;
-                    if (a > b) (a, b) = (b, a);
-                    if (a > t0) { t0 = a; axis = i; }
-                    if (b < t1) t1 = b;
-                    if (t0 > t1) return false;
+                    if (t0 < 0) return false;
+                    t = t0;
+                    Vector3 p = o + d * t;
+                    n = axis == 0 ? new Vector3(MathF.Sign(p.X), 0, 0) : axis == 1 ? new Vector3(0, MathF.Sign(p.Y), 0) : new Vector3(0, 0, MathF.Sign(p.Z));
+                    return true;
                 }
-                if (t0 < 0) return false;
-                t = t0;
-                Vector3 p = o + d * t;
-                n = axis == 0 ? new Vector3(MathF.Sign(p.X), 0, 0) : axis == 1 ? new Vector3(0, MathF.Sign(p.Y), 0) : new Vector3(0, 0, MathF.Sign(p.Z));
-                return true;
-            }
         }
     }
 

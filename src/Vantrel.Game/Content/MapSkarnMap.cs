@@ -24,6 +24,8 @@ public sealed class MapSkarnMap
     public static readonly Color Grass = Hex("#6FA85A");
 
     public GameObject Ground = null!;
+    /// <summary>The ground's look, centred on the origin: it carries the fog of war.</summary>
+    public GameObject GroundLook = null!;
     public readonly List<GameObject> MainHouses = new();
     /// <summary>Team 1's shop, team 2's, then the neutral one.</summary>
     public readonly List<GameObject> Shops = new();
@@ -74,6 +76,7 @@ public sealed class MapSkarnMap
                 parts.Add(Box((a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(3f, 0.02f, d.Length() + 3f), 1, 0, yaw, 0));
             }
         var look = new GameObject("MapSkarnGroundLook");
+        GroundLook = look;
         Shape(look, new[] { Grass, Hex("#B8956A"), Hex("#7F9BD0"), Hex("#D08A80") }, parts.ToArray()).Static = true;
     }
 

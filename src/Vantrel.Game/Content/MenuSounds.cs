@@ -1,6 +1,6 @@
-using Vantrel.Platform.Core;
 using System.Collections.Generic;
 using Vantrel.Platform.Audio;
+using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Content;
 

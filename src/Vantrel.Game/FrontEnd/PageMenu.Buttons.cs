@@ -19,9 +19,6 @@ public sealed partial class PageMenu
 
     public static readonly Color ModeTextColor = new(0.9019608f, 0.627451f, 0.19607843f, 1f);
 
-    // PERF: reused by the button walks, which run at clicks and set-up only.
-    readonly List<Buttons> scratch = new();
-
     /// <summary>Re-creates the kit buttons in the current language and relabels the 3D buttons. The layout is saved
     /// first, so buttons dragged since the last click keep their places.</summary>
     public void UpdateSetting()
@@ -49,16 +46,15 @@ public sealed partial class PageMenu
     /// has no place yet and keeps the one it will load.</summary>
     public void SaveDataMenu()
     {
-        GameObject.GetComponents(scratch);
-        foreach (Buttons b in scratch)
-            if (!b.IsDestroyed && b.locationOld.width > 0f && b.locationOld.height > 0f) b.SaveLocation();
+        foreach (Vantrel.Platform.Objects.Component c in GameObject.Components)
+            if (c is Buttons b && b.locationOld.width > 0f && b.locationOld.height > 0f) b.SaveLocation();
     }
 
     public void RemoveAllButtonMenu()
     {
-        GameObject.GetComponents(scratch);
-        foreach (Buttons b in scratch)
-            if (!b.IsDestroyed && System.Array.IndexOf(KitButtonNames, b.btnName) >= 0) Vantrel.Platform.Objects.GameObject.Destroy(b);
+        // Removing while walking is safe: a removed component leaves the list at the end of the frame.
+        foreach (Vantrel.Platform.Objects.Component c in GameObject.Components)
+            if (c is Buttons b && System.Array.IndexOf(KitButtonNames, b.btnName) >= 0) Vantrel.Platform.Objects.GameObject.Destroy(b);
         bOnOffline = null;
     }
 

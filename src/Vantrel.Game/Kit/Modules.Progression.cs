@@ -182,7 +182,7 @@ public static partial class Modules
         float money = MathF.Round(3f * moneyEndGame, MidpointRounding.ToEven);
         float exp = MathF.Round(3f * expEndGame, MidpointRounding.ToEven);
         // The panel may be gone (the player left); the totals are paid all the same.
-        if (textMoneyExp != null && !textMoneyExp.IsDestroyed) SetPanelText(textMoneyExp.Transform, RewardLine(money, exp), null);
+        if (textMoneyExp != null && !textMoneyExp.IsDestroyed) textMoneyExp.text = RewardLine(money, exp);
     }
 
     static string RewardLine(float money, float exp) =>

@@ -6,6 +6,7 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
+using Vantrel.Platform.Ui;
 
 namespace Vantrel.Game;
 
@@ -110,8 +111,8 @@ public static partial class Modules
     public static float moneyEndGame;
     public static float expEndGame;
 
-    /// <summary>The result panel's reward line. Typed as a component until the retained text widget exists.</summary>
-    public static Component? textMoneyExp;
+    /// <summary>The result panel's reward line, which a watched video's reward rewrites.</summary>
+    public static UIText? textMoneyExp;
 
     // Scene objects and resources: not owned here, and empty until their scene sets them.
     public static GameObject? networkManager;

@@ -54,7 +54,6 @@ public static class MapSkarnScene
         ReduceEffectMap reduce = scene.AddComponent<ReduceEffectMap>();
         reduce.listEffect.AddRange(map.Fires);
         reduce.listEffect.AddRange(map.RegenPoints);
-        scene.AddComponent<ShowUnitsWithoutFog>().inTheMap = characters;
 
         PageMapSkarn page = camObj.AddComponent<PageMapSkarn>();
         page.blackSceneFront = cover;
@@ -66,6 +65,8 @@ public static class MapSkarnScene
         page.itemDropContain = itemDrops;
         page.tranParent = characters;
         page.canvasContain = canvas;
+        page.effectGameOver = ResultPanelArt.Build();
+        page.effectGameOver.Transform.SetParent(canvas.Transform, false);
         page.backgroundMusic = new List<Platform.Audio.AudioClip>(SoundBank.MusicBattle);
         page.audioClick = SoundBank.Click;
         page.mapActive = (1 << GameLayers.CharacterLayer) | (1 << GameLayers.HouseLayer) | (1 << GameLayers.ItemLayer) | (1 << GameLayers.TerrainLayer);
@@ -104,7 +105,12 @@ public static class MapSkarnScene
         page.btnQuitA = BattleArt.Face(BattleArt.Glyph.Quit, true);
         page.btnRebornN = BattleArt.Face(BattleArt.Glyph.Reborn, false);
         page.btnRebornA = BattleArt.Face(BattleArt.Glyph.Reborn, true);
-        page.mapObject = map.Ground;
+        page.mapObject = map.GroundLook;
+        page.mapBackground = MinimapArt.Frame();
+        page.mapContent = MinimapArt.MapPicture(map);
+        page.mapMinimun = MinimapArt.Collapsed();
+        page.mapTeamIcon = MinimapArt.TeamIcons();
+        page.mapHeroIcon = MinimapArt.HeroIcons();
         page.bgBoardInforSetting = BoardArt.Background;
         page.bgDetailsInforSetting = BoardArt.Details;
         page.bgContentInforSetting = BoardArt.Content;
@@ -161,6 +167,31 @@ public static class MapSkarnScene
         page.listBullet.AddRange(BulletTemplates(catalogue, map));
         page.listBulletSkill.AddRange(ProjectileModels.SkillTemplates());
         PlaceRegeneration(map);
+        AddCreeps(page);
+    }
+
+    /// <summary>The lane creeps of both sides, the forest creeps and the boss, as the page's templates.</summary>
+    static void AddCreeps(PageMapSkarn page)
+    {
+        CreepTemplates creeps = CreepTemplates.Build(page.titleCharacterHero!, page.titleCharacterOther!);
+        page.creepHumanALevel1 = creeps.ByCode["HA1"];
+        page.creepHumanALevel2 = creeps.ByCode["HA2"];
+        page.creepHumanALevel3 = creeps.ByCode["HA3"];
+        page.creepHumanBLevel1 = creeps.ByCode["HB1"];
+        page.creepHumanBLevel2 = creeps.ByCode["HB2"];
+        page.creepHumanBLevel3 = creeps.ByCode["HB3"];
+        page.creepHumanC = creeps.ByCode["HC"];
+        page.creepDeathALevel1 = creeps.ByCode["DA1"];
+        page.creepDeathALevel2 = creeps.ByCode["DA2"];
+        page.creepDeathALevel3 = creeps.ByCode["DA3"];
+        page.creepDeathBLevel1 = creeps.ByCode["DB1"];
+        page.creepDeathBLevel2 = creeps.ByCode["DB2"];
+        page.creepDeathBLevel3 = creeps.ByCode["DB3"];
+        page.creepDeathC = creeps.ByCode["DC"];
+        page.creepForest.AddRange(creeps.Forest);
+        page.creepGorrak = creeps.Boss;
+        foreach (GameObject shot in new[] { creeps.Shell, creeps.BossShot })
+            if (!page.listBullet.Contains(shot)) page.listBullet.Add(shot);
     }
 
     /// <summary>Every projectile a unit of this battle can release, each template once, so a creation call finds

@@ -35,7 +35,10 @@ public sealed partial class Bullet
 
     static HitResult StartResult() => new()
     {
-        nameAttack = "NULL", nameShooter = "NULL", changeTeam = -1, codeSlowDamage = -1,
+        nameAttack = "NULL",
+        nameShooter = "NULL",
+        changeTeam = -1,
+        codeSlowDamage = -1,
     };
 
     /// <summary>Resolve the hit on the host: miss, the attacker's gains, a skill's effect, armour and damage, the

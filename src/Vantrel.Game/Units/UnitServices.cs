@@ -51,12 +51,14 @@ public interface IUnitRemoteCalls
     /// <summary>The host released projectile nameBullet from template codeBullet; cooldownSkill is the cooldown of
     /// a fired skill of a slot that is not the host's own (0 otherwise). The online form carries no idViewSolvo.</summary>
     void SendCreateBullet(Vector3 point, Quaternion rotate, string codeBullet, string nameBullet, string nameShootBegin,
-        string nameShootEnd, int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo) { }
+        string nameShootEnd, int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo)
+    { }
 
     /// <summary>The host resolved (or ended) projectile nameBullet: everything the others must show of it.</summary>
     void SendDestroyBullet(string nameBullet, string nameObjAtk, string nameShooter, int indexEffect, Vector3 pointDestroy,
         bool messageMiss, Vector3 pointShowShooter, float totalXDame, bool lastHit, int indexBonus, int bonusMoney,
-        int changeTeam, int codeSlowDamage) { }
+        int changeTeam, int codeSlowDamage)
+    { }
 
     /// <summary>A hero of team teamLose was killed; contentMes is the host's kill message, in the host's language.</summary>
     void SendHeroHasBeenKill(int teamLose, string contentMes) { }

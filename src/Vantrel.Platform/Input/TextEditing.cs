@@ -4,6 +4,7 @@ namespace Vantrel.Platform.Input;
 /// surrogate pair as one), control characters are dropped, and typing stops at the length limit.</summary>
 public static class TextEditing
 {
+    /// <param name="text"></param>
     /// <param name="maxLength">The most characters the text may hold; negative for no limit.</param>
     public static string ApplyFrameKeys(string text, int maxLength)
     {

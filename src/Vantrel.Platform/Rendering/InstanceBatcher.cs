@@ -58,8 +58,9 @@ public sealed class InstanceBatcher
             Mesh? mesh = r.Mesh;
             if (!r.Visible || mesh == null || mesh.Parts.Count == 0 || r.Materials.Count == 0 || !r.IsActiveAndEnabled) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
-            if (r.Static) GatherStatic(r, mesh, frustum, eye, forward, ortho, pixelsPerUnit);
-            else GatherMoving(r, mesh, frustum, eye, forward, ortho, pixelsPerUnit);
+            bool noFog = (FogOverlay.ExemptLayers & (1 << r.GameObject.Layer)) != 0;
+            if (r.Static) GatherStatic(r, mesh, frustum, eye, forward, ortho, pixelsPerUnit, noFog);
+            else GatherMoving(r, mesh, frustum, eye, forward, ortho, pixelsPerUnit, noFog);
         }
 
         foreach (InstanceGroup g in transparent) g.SortBackToFront();
@@ -67,7 +68,7 @@ public sealed class InstanceBatcher
         ordered.AddRange(transparent);
     }
 
-    void GatherMoving(MeshRenderer r, Mesh mesh, in ViewVolume frustum, Vector3 eye, Vector3 forward, bool ortho, float ppu)
+    void GatherMoving(MeshRenderer r, Mesh mesh, in ViewVolume frustum, Vector3 eye, Vector3 forward, bool ortho, float ppu, bool noFog)
     {
         Matrix4x4 world = r.Transform.LocalToWorld;
         var (centre, radius) = mesh.BoundingSphere;
@@ -82,11 +83,11 @@ public sealed class InstanceBatcher
             Matrix4x4 d = g * space;
             Material mat = MaterialOf(r, parts[p].MaterialIndex);
             InstanceData data = InstanceData.From(d, mat.Color);
-            Emit(parts[p].Kind, mat, data, InstanceData.Mirrors(d), g.Translation, 0.5f * MaxScale(g), eye, forward, ortho, ppu);
+            Emit(parts[p].Kind, mat, data, InstanceData.Mirrors(d), g.Translation, 0.5f * MaxScale(g), eye, forward, ortho, ppu, noFog);
         }
     }
 
-    void GatherStatic(MeshRenderer r, Mesh mesh, in ViewVolume frustum, Vector3 eye, Vector3 forward, bool ortho, float ppu)
+    void GatherStatic(MeshRenderer r, Mesh mesh, in ViewVolume frustum, Vector3 eye, Vector3 forward, bool ortho, float ppu, bool noFog)
     {
         StaticInstances c = r.StaticCache ??= new StaticInstances();
         if (c.Mesh != mesh || c.MeshVersion != mesh.Version || c.TransformVersion != r.Transform.Version) Refresh(r, mesh, c);
@@ -99,7 +100,7 @@ public sealed class InstanceBatcher
             InstanceData data = c.Parts[p];
             Color col = mat.Color;
             data.Color = new Vector4(col.r, col.g, col.b, col.a);
-            Emit(parts[p].Kind, mat, data, c.Mirrored[p], c.Centres[p], c.Radii[p], eye, forward, ortho, ppu);
+            Emit(parts[p].Kind, mat, data, c.Mirrored[p], c.Centres[p], c.Radii[p], eye, forward, ortho, ppu, noFog);
         }
     }
 
@@ -135,12 +136,12 @@ public sealed class InstanceBatcher
     }
 
     void Emit(PrimitiveKind kind, Material mat, in InstanceData data, bool mirrored, Vector3 centre, float radius,
-        Vector3 eye, Vector3 forward, bool ortho, float ppu)
+        Vector3 eye, Vector3 forward, bool ortho, float ppu, bool noFog)
     {
         float depth = Vector3.Dot(centre - eye, forward);
         int detail = ShapeDetail.Pick(kind, ShapeDetail.PixelsAcross(radius, depth, ppu, ortho));
         bool see = mat.Shader == ShaderKind.Invisible || mat.Color.a < 0.999f;
-        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored);
+        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored, noFog);
         if (!groups.TryGetValue(key, out InstanceGroup? g))
         {
             g = new InstanceGroup(key, mat.Texture);

@@ -9,6 +9,13 @@ public enum FilterMode
     Bilinear,
 }
 
+/// <summary>What a lookup past a texture's edge reads: the picture again, or its edge pixels.</summary>
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}
+
 /// <summary>A picture as a CPU pixel buffer (RGBA, 8 bits each, row 0 at the top). Writes mark it changed;
 /// <see cref="Apply"/> asks the backend to upload it before the next draw.</summary>
 public sealed class Texture2D
@@ -37,7 +44,38 @@ public sealed class Texture2D
 
     public int Height { get; }
 
-    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+    /// <summary>How the texture is sampled; a change reaches the backend at its next draw.</summary>
+    public FilterMode Filter
+    {
+        get => filter;
+        set
+        {
+            if (filter == value) return;
+            filter = value;
+            SamplingVersion++;
+        }
+    }
+
+    /// <summary>What lookups past the edges read; a change reaches the backend at its next draw.</summary>
+    public TextureWrap Wrap
+    {
+        get => wrap;
+        set
+        {
+            if (wrap == value) return;
+            wrap = value;
+            SamplingVersion++;
+        }
+    }
+
+    FilterMode filter = FilterMode.Bilinear;
+    TextureWrap wrap = TextureWrap.Repeat;
+
+    /// <summary>Raised by a change of <see cref="Filter"/> or <see cref="Wrap"/>; the backend applies them again
+    /// when it differs from what it holds.</summary>
+    public int SamplingVersion { get; private set; }
+
+    internal int UploadedSamplingVersion { get; set; } = -1;
 
     /// <summary>Raised by <see cref="Apply"/>; the backend uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }

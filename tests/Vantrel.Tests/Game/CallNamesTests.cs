@@ -14,12 +14,7 @@ public class CallNamesTests
     // Names whose methods are still to be built, with what builds them. Remove a line when its method lands.
     static readonly Dictionary<string, string> pending = new()
     {
-        ["CreateCheckGameOver"] = "creeps and game over",
-        ["CreateCreepLan"] = "creeps and game over",
-        ["CreateCreepGorrak"] = "creeps and game over",
-        ["CreateCreepForest"] = "creeps and game over",
         ["ClickSetting"] = "the boards",
-        ["ClickQuit"] = "the boards",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

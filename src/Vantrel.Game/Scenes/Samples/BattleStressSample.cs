@@ -75,7 +75,6 @@ public static class BattleStressSample
     {
         GameObject middle = UnitFieldScene.Building("HouseMiddle", UnitModels.House("HouseMiddle", UnitFieldScene.BlueTeam, false),
             new Vector3(0, 0, 1), 180, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.3f, 1.3f);
-        MarkStatic(middle);
         for (int i = 1; i < Buildings; i++)
         {
             bool tower = i % 3 == 0;
@@ -86,7 +85,7 @@ public static class BattleStressSample
             string name = (tower ? "Tower" : "House") + i;
             GameObject model = tower ? UnitModels.Tower(name, colour) : UnitModels.House(name, colour, false);
             Vector3 footprint = tower ? new Vector3(1.6f, 4.2f, 1.6f) : new Vector3(2.7f, 2.6f, 2.3f);
-            MarkStatic(UnitFieldScene.Building(name, model, new Vector3(x, 0, z), team == 1 ? 0 : 180, team, footprint));
+            UnitFieldScene.Building(name, model, new Vector3(x, 0, z), team == 1 ? 0 : 180, team, footprint);
         }
         return middle;
     }
@@ -117,10 +116,5 @@ public static class BattleStressSample
             r.Materials.AddRange(materials);
             r.Static = true;
         }
-    }
-
-    static void MarkStatic(GameObject building)
-    {
-        foreach (MeshRenderer r in building.GetComponentsInChildren<MeshRenderer>(true)) r.Static = true;
     }
 }

@@ -31,7 +31,7 @@ public static class MatchEndSampleScene
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         Modules.canvasContain = canvas;
-        Modules.effectGameOver = ResultPanelTemplate();
+        Modules.effectGameOver = ResultPanelArt.Build();
 
         Modules.PlayAudioClipLoop(SoundBank.MusicLobby, camObj.Transform, true);
         Modules.teamPlay = new() { 1, 2 };
@@ -57,50 +57,4 @@ public static class MatchEndSampleScene
         })
         .Wait(60)
         .Screenshot("result");
-
-    /// <summary>The result panel as scene data: a framed picture that the result tints, and its three lines.</summary>
-    static GameObject ResultPanelTemplate()
-    {
-        var panel = new GameObject("GameOverPanel");
-        UIRect.Of(panel).size = new Vector2(540, 250);
-        panel.AddComponent<UIImage>().sprite = new Sprite(PanelFrame());
-        Line(panel, "Message", new Vector2(0, 62), 38, FontStyle.Bold, Color.white);
-        Line(panel, "MonneyExp", new Vector2(0, 0), 28, FontStyle.Bold, Color.white);
-        Line(panel, "Note", new Vector2(0, -70), 18, FontStyle.Italic, new Color(0.92f, 0.92f, 0.92f));
-        panel.SetActive(false);
-        return panel;
-    }
-
-    static void Line(GameObject panel, string name, Vector2 at, int size, FontStyle style, Color color)
-    {
-        var go = new GameObject(name, panel.Transform);
-        go.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
-        UIRect.Of(go).size = new Vector2(520, size * 1.6f);
-        var text = go.AddComponent<UIText>();
-        text.fontSize = size;
-        text.fontStyle = style;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wordWrap = false;
-        text.outlineDistance = new Vector2(1.5f, 1.5f);
-        text.outlineColor = new Color(0, 0, 0, 0.85f);
-    }
-
-    /// <summary>A light frame around a dark glass: the result's colour tints the frame strongly and the glass faintly.</summary>
-    static Texture2D PanelFrame()
-    {
-        const int w = 270, h = 125, border = 4;
-        var tex = new Texture2D(w, h, "ResultPanelFrame");
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                int edge = Math.Min(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
-                Color c = edge < border ? Color.white
-                    : edge < border + 2 ? new Color(0.55f, 0.55f, 0.55f, 0.95f)
-                    : new Color(0.16f, 0.17f, 0.16f, 0.86f + 0.08f * y / h);
-                tex.SetPixel(x, y, c);
-            }
-        tex.Apply();
-        return tex;
-    }
 }

@@ -31,11 +31,19 @@ public static class SampleScenes
             new(UnitField, "two hundred units walking between the teams' houses", UnitFieldScene.Build, () => Look(120, "field")),
             new(LobbySample.Name, "the lobby's room screen with two rooms heard, a joiner's team screen and a name error", LobbySample.Build, LobbySample.Steps),
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
+            new(BattleFogStressSample.Name, "the same battle under the fog of war, with the minimap", BattleFogStressSample.Build, () => Look(60, "battle-fog")),
         };
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
+        foreach (var (name, build) in BattleHudSample.All())
+            list.Add(new Sample(name, "the battle view's controls: hero buttons, modes, fog and minimap", build, BattleHudSample.Steps));
         foreach (var (name, build) in SkirmishSample.All())
             list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
+        list.Add(new Sample(MatchOverviewStage.SampleName, "the whole battle seen from high above, three waves on every lane, for timing",
+            MatchOverviewStage.Build, () => Look(120, "overview")));
+        foreach (var (name, language, won) in MatchCourseSample.All())
+            list.Add(new Sample(name, "lane creeps at a tower, a forest camp, the boss, the quit box and a match " + (won ? "won" : "lost"),
+                () => MatchCourseSample.Build(language), () => MatchCourseSample.Steps(won)));
         return list;
     }
 

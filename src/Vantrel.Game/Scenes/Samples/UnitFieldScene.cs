@@ -45,7 +45,8 @@ public static class UnitFieldScene
         var ground = new GameObject("Ground") { Layer = GameLayers.TerrainLayer };
         ground.Transform.Position = new Vector3(-60, 0, -60);
         ground.AddComponent<TerrainCollider>().Size = new Vector2(120, 120);
-        Shape(new GameObject("GroundLook"), Hex("#6FA85A"), MeshPart.Plane(Vector3.Zero, 120, 120));
+        // One static layer: the renderer works its instance out once.
+        Shape(new GameObject("GroundLook"), Hex("#6FA85A"), MeshPart.Plane(Vector3.Zero, 120, 120)).Static = true;
 
         GameObject middle = Building("HouseMiddle", UnitModels.House("HouseMiddle", BlueTeam, false), new Vector3(0, 0, 3), 180, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.3f, 1.3f);
         Building("HouseWest", UnitModels.House("HouseWest", BlueTeam, false), new Vector3(-11, 0, 12), 90, 1, new Vector3(2.7f, 2.6f, 2.3f) * 1.25f, 1.25f);
@@ -131,6 +132,8 @@ public static class UnitFieldScene
         go.Transform.Rotation = MathEx.Euler(0, yaw, 0);
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.SetParent(go.Transform, false);
+        // Houses and towers never move: their parts are worked out once.
+        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(true)) r.Static = true;
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, footprint.Y / 2, 0);
         box.Size = footprint;

@@ -177,8 +177,8 @@ public sealed class CameraControllerTests : IDisposable
     {
         ChaController enemy = Unit("Enemy", new Vector3(2, 0, 3), 2);
         engine.Step(2);
-        // The other team hides at its start; without the fog every unit is shown.
-        ShowUnitsWithoutFog.Show(enemy);
+        // The other team hides at its start; no fog runs here to reveal it, so it is shown by hand.
+        enemy.ShowHideCharacter(true);
         Tap(new Vector3(2, 1, 3));
         Assert.Same(enemy.GameObject, hero.dtTruyKich);
         Assert.NotNull(enemy.Transform.Find("MarkAttack"));

@@ -157,7 +157,20 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         Assert.True(mine.GetComponent<AIHeroController>()!.isPlayer);
         Assert.Null(mine.GetComponent<AIHeroController>()!.routeNow);
         Assert.Equal(start, mine.Transform.Position);
-        Assert.All(Heroes(), h => Assert.True(h.inforCharacterNow!.show, h.Name + " stays hidden"));
+        // The fog shows this team's heroes and the others only where one of this team's units sees them.
+        int team = Modules.GetTeamNow();
+        List<RegisterFogOfWar> ours = FindAll<RegisterFogOfWar>().Where(r => !r.IsDestroyed && r.numberTeam == team).ToList();
+        Engine.Step(30);
+        foreach (ChaController h in Heroes())
+        {
+            Vector3 p = h.Transform.Position;
+            bool seen = h.inforCharacterNow!.team == team || ours.Any(r =>
+                new Vector2(r.Transform.Position.X - p.X, r.Transform.Position.Z - p.Z).Length() <= r.radiusFog);
+            // The fog looks every half second: a walker that close to the edge of a sight may have crossed it since.
+            float edge = ours.Min(r => System.MathF.Abs(new Vector2(r.Transform.Position.X - p.X, r.Transform.Position.Z - p.Z).Length() - r.radiusFog));
+            if (h.inforCharacterNow.team != team && edge < 1.5f) continue;
+            Assert.True(seen == h.inforCharacterNow.show, h.Name + (seen ? " stays hidden" : " shows unseen"));
+        }
     }
 
     [Fact]

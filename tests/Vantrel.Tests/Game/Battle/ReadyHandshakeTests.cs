@@ -72,14 +72,18 @@ public sealed class ReadyHandshakeTests : BattleSceneFixture
     public void A_client_reports_ready_and_leaves_when_the_cover_is_still_up_after_30_seconds()
     {
         LobbyRoster(host: false, mySlot: 2);
+        LeaveRecorder lobby = Modules.networkManager!.AddComponent<LeaveRecorder>();
         Begin();
         Assert.Equal(new[] { "AskedStatusReady 2" }, calls.Sent);
         Assert.False(Page.gameStart);
         Assert.Empty(Heroes());
         Engine.Step(29 * 50);
         Assert.Equal("", Page.nameClick);
+        Assert.Equal(0, lobby.Leaves);
         Engine.Step(2 * 50);
-        Assert.Equal("quitGame", Page.nameClick);
+        // The page action leaves through the lobby's connection.
+        Assert.Equal(1, lobby.Leaves);
+        Assert.Equal("", Page.nameClick);
     }
 
     [Fact]

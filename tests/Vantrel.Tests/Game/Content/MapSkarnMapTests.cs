@@ -61,9 +61,10 @@ public sealed class MapSkarnMapTests : BattleSceneFixture
         {
             Assert.Same(Modules.characterContain, building.Transform.Parent);
             Assert.NotNull(building.GetComponent<RegisterFogOfWar>());
-            // In attack mode taps pass through this device's own buildings, as through its allies.
-            int expected = building.inforCharacterNow!.team == Modules.GetTeamNow() ? GameLayers.SelectLayer : GameLayers.CharacterLayer;
-            Assert.Equal(expected, building.GameObject.Layer);
+            // In attack mode taps pass through this device's own buildings, as through its allies; the others'
+            // are on the unit layer where this team sees them and on the house layer where the fog hides them.
+            if (building.inforCharacterNow!.team == Modules.GetTeamNow()) Assert.Equal(GameLayers.SelectLayer, building.GameObject.Layer);
+            else Assert.Contains(building.GameObject.Layer, new[] { GameLayers.CharacterLayer, GameLayers.HouseLayer });
         }
         Assert.True(NavGrid.Current.IsWalkable(Page.pointHeroTeam1));
         Assert.True(NavGrid.Current.IsWalkable(Page.pointHeroTeam2));

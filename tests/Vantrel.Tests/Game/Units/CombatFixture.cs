@@ -135,8 +135,10 @@ internal sealed class CombatFixture
         c.attackPointShoot = new Vector3(0, 1, 0);
         c.inforCharacterUse = new StructureHeros
         {
-            buffHealth = new Vector2(health, 0), buffMana = new Vector2(100, 0),
-            buffRunSpeed = new Vector2(0.06f, 0), buffAttackSpeed = new Vector2(attackSpeed, 0),
+            buffHealth = new Vector2(health, 0),
+            buffMana = new Vector2(100, 0),
+            buffRunSpeed = new Vector2(0.06f, 0),
+            buffAttackSpeed = new Vector2(attackSpeed, 0),
         };
         c.inforCharacterNow = new StructureHerosNow { name = name, team = team, allowAtk = true };
         Engine.Step(1);

@@ -120,7 +120,9 @@ public class SmallBehaviourTests
         var kept = new GameObject("Glow", go.Transform);
         var keptMat = new Material(Color.white);
         kept.AddComponent<MeshRenderer>().Material = keptMat;
+        go.Transform.Position = new Vector3(3, 0, 4);
         GameObject effect = UnitFixture.Proto("Smoke");
+        effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, System.MathF.PI / 2); // a turned template
         var timer = go.AddComponent<DestroyTimer>();
         timer.effectDestroy = effect;
         timer.nameStop.Add("Glow");
@@ -130,7 +132,9 @@ public class SmallBehaviourTests
         Assert.True(timer.mater[0].Color.g < 0.7f && timer.mater[0].Color.r == 1f);
         Assert.Equal(Color.white, shared.Color); // the template's material is not tinted
         Assert.Equal(Color.white, keptMat.Color);
-        Assert.Single(f.Engine.World.Objects, o => o.Name == "Smoke" && o.ActiveSelf);
+        GameObject smoke = Assert.Single(f.Engine.World.Objects, o => o.Name == "Smoke" && o.ActiveSelf);
+        Assert.Equal(new Vector3(3, 0, 4), smoke.Transform.Position); // stands unturned where the object was
+        Assert.Equal(Quaternion.Identity, smoke.Transform.Rotation);
         f.Engine.Step(1);
         Assert.True(go.IsDestroyed);
     }

@@ -110,8 +110,15 @@ internal sealed class UnitFixture
         e.id = id;
         var entry = new StructureWeapon
         {
-            nameUse = group, nameBon = "Hand_R", attackTypeAni = kind, attackRange = range, attackCooldown = cooldown,
-            attackPercentAni = 40, attackCollider = 1 << 9, attackBullet = Proto("Arrow" + id), autoPursuit = true,
+            nameUse = group,
+            nameBon = "Hand_R",
+            attackTypeAni = kind,
+            attackRange = range,
+            attackCooldown = cooldown,
+            attackPercentAni = 40,
+            attackCollider = 1 << 9,
+            attackBullet = Proto("Arrow" + id),
+            autoPursuit = true,
         };
         entry.buffDame = new Vector4(10, 12, 0, 0);
         e.weaponSetup.Add(entry);

@@ -6,8 +6,8 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Navigation;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
-using PhysicsQueries = Vantrel.Platform.Physics.Physics;
 using Xunit;
+using PhysicsQueries = Vantrel.Platform.Physics.Physics;
 
 namespace Vantrel.Tests.Platform.Navigation;
 
