@@ -14,7 +14,6 @@ public class CallNamesTests
     // Names whose methods are still to be built, with what builds them. Remove a line when its method lands.
     static readonly Dictionary<string, string> pending = new()
     {
-        ["ClickSetting"] = "the boards",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
