@@ -4,6 +4,7 @@ using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Multiplayer;
 
@@ -94,6 +95,37 @@ public sealed class MatchRemoteCalls : IBattleRemoteCalls, IUnitRemoteCalls
             pointShowShooter, totalXDame, lastHit, indexBonus, bonusMoney, changeTeam, codeSlowDamage);
 
     public void SendHeroHasBeenKill(int teamLose, string contentMes) => S(nameof(SynchronousData.SendHeroHasBeenKill), teamLose, contentMes);
+
+    public void AnnounceUnitProxy(ChaController unit)
+    {
+        GameObject? proxy = MakeProxy(Modules.onlineMode ? Modules.relnetHeroSysn : Modules.solvoHeroSysn, unit.Transform, out int id);
+        UnitStateStream? stream = proxy?.GetComponent<UnitStateStream>();
+        if (stream == null) return;
+        stream.chaCon = unit;
+        S(nameof(SynchronousData.SendSysnCharacters), unit.GameObject.Name, Modules.onlineMode ? id : 0, Modules.onlineMode ? 0 : id);
+    }
+
+    public (int idViewRelnet, int idViewSolvo) MakeBulletProxy(Bullet bullet)
+    {
+        GameObject? proxy = MakeProxy(Modules.onlineMode ? Modules.relnetBulletSysn : Modules.solvoBulletSysn, bullet.Transform, out int id);
+        BulletStateStream? stream = proxy?.GetComponent<BulletStateStream>();
+        if (stream == null) return (0, 0);
+        stream.bullet = bullet;
+        return Modules.onlineMode ? (id, 0) : (0, id);
+    }
+
+    /// <summary>Network-instantiate a proxy template at the origin and make it a child of the object, local pose kept.</summary>
+    static GameObject? MakeProxy(Template? template, Transform parent, out int viewId)
+    {
+        viewId = 0;
+        IGameNetwork? door = Modules.networkManager?.GetComponent<NetworkManager>()?.Door;
+        if (template == null || door == null || !door.IsHost) return null;
+        GameObject? proxy = door.Instantiate(template.Name, Vector3.Zero, Quaternion.Identity);
+        if (proxy == null) return null;
+        proxy.Transform.SetParent(parent, false);
+        viewId = proxy.GetComponent<NetView>()?.ViewId ?? 0;
+        return proxy;
+    }
 
     public void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) =>
         S(nameof(SynchronousData.SendBonusGold), nameCharacter, indexPlayer, bonusMoney);

@@ -117,6 +117,11 @@ public sealed partial class NetworkManager : Component
     {
         if (lan != null) return;
         lan = new LanNetwork(GameCallTable.Build(), Modules.versionGame);
+        Content.ProxyTemplates.HandOver();
+        // Only the host makes network objects, and only the two proxies.
+        lan.MaxViewsPerClient = 0;
+        if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);
+        if (Modules.solvoBulletSysn != null) lan.RegisterTemplate(Modules.solvoBulletSysn);
         lan.ServerStarted += OnServerStarted;
         lan.Connected += OnConnectedToServer;
         lan.ConnectFailed += OnConnectFailed;

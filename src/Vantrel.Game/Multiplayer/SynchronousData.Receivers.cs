@@ -30,14 +30,18 @@ public sealed partial class SynchronousData
         GameObject? unit = Unit(nameCharacter);
         if (unit == null) return;
         // A view id that names no proxy binds nothing.
-        GameObject? proxy = Proxies?.FindProxy(Modules.onlineMode ? idViewRelnet : idViewSolvo);
+        UnitStateStream? proxy = FindProxy(Modules.onlineMode ? idViewRelnet : idViewSolvo)?.GetComponent<UnitStateStream>();
         if (proxy == null) return;
         proxy.Transform.SetParent(unit.Transform, false);
-        Proxies?.BindUnit(proxy, unit.GetComponent<ChaController>());
+        proxy.chaCon = unit.GetComponent<ChaController>();
     }
 
-    /// <summary>Where the state proxies are found and bound; the streams install it.</summary>
-    public static IStateProxies? Proxies { get; set; }
+    /// <summary>The network object of a view id, if it is one of the proxy templates' (any other binds nothing).</summary>
+    static GameObject? FindProxy(int viewId)
+    {
+        if (viewId <= 0) return null;
+        return Modules.networkManager?.GetComponent<NetworkManager>()?.Door?.FindView(viewId);
+    }
 
     public void SendCreateHero(string id, string name, int team, string codeEquip, float experience, Vector3 point, Quaternion rotate,
         float speedGame, string idItemsOld) => SendCreateHeroP(id, name, team, codeEquip, experience, point, rotate, speedGame, idItemsOld);
@@ -133,10 +137,10 @@ public sealed partial class SynchronousData
         if (seen) Modules.PlayAudioClipRange(bullet?.audioShoot, point);
         else Modules.DisbleActiveChild(made.Transform, false, true);
         if (nameButSkill.Length > 0 && MySlot(indexPlayerAtk)) ResetSkillButton(indexPlayerAtk, nameButSkill, cooldownSkill);
-        GameObject? proxy = Proxies?.FindProxy(Modules.onlineMode ? idViewRelnet : idViewSolvo);
+        BulletStateStream? proxy = FindProxy(Modules.onlineMode ? idViewRelnet : idViewSolvo)?.GetComponent<BulletStateStream>();
         if (proxy == null) return;
         proxy.Transform.SetParent(made.Transform, false);
-        Proxies?.BindBullet(proxy, bullet);
+        proxy.bullet = bullet;
     }
 
     /// <summary>The button a fired skill came from: its own name, or for "ClientAI" n the in-game button n + 1.</summary>
@@ -509,12 +513,3 @@ public sealed partial class SynchronousData
     }
 }
 
-/// <summary>Where the match's state proxies are found by view id and bound to their unit or projectile.</summary>
-public interface IStateProxies
-{
-    GameObject? FindProxy(int viewId);
-
-    void BindUnit(GameObject proxy, ChaController? unit);
-
-    void BindBullet(GameObject proxy, Bullet? bullet);
-}

@@ -138,3 +138,12 @@ public sealed partial class ChaController
         UpdateFakeShadow();
     }
 }
+
+public sealed partial class ChaController
+{
+    partial void AttachBulletProxy(Bullet bullet, ref int idViewRelnet, ref int idViewSolvo)
+    {
+        if (Modules.networkManager == null) return;
+        (idViewRelnet, idViewSolvo) = UnitServices.Remote.MakeBulletProxy(bullet);
+    }
+}

@@ -68,6 +68,10 @@ public interface IUnitRemoteCalls
 
     /// <summary>Host, once the match runs: make the unit's state proxy and tell the others which it is.</summary>
     void AnnounceUnitProxy(ChaController unit) { }
+
+    /// <summary>Host, at an attack's release: give the projectile its state proxy; its view id in the slot of the
+    /// current transport (online first, local network second), 0 each without one.</summary>
+    (int idViewRelnet, int idViewSolvo) MakeBulletProxy(Bullet bullet) => (0, 0);
 }
 
 /// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
