@@ -35,6 +35,7 @@ public static class SampleScenes
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
             new(BattleFogStressSample.Name, "the same battle under the fog of war, with the minimap", BattleFogStressSample.Build, () => Look(60, "battle-fog")),
         };
+        list.AddRange(BoardsSample.All());
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
         foreach (var (name, build) in BattleHudSample.All())
