@@ -223,7 +223,7 @@ public sealed partial class BoardInforSetting
     {
         GameObject? mapObject = Camera.Main?.GameObject.GetComponent<PageMapSkarn>()?.mapObject;
         if (mapObject == null) return;
-        MethodCalls.Send(mapObject, "UpdateFilterMode", Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
+        MethodCalls.Send(mapObject, nameof(FogOfWarController.UpdateFilterMode), Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
     }
 
     /// <summary>The stored layouts go, and the kit buttons and minimaps of the main camera's object stand at their
