@@ -10,6 +10,8 @@ public static class TestHostProgram
 {
     public const string HoldFile = "--hold-file";
     public const string HeldLine = "held";
+    public const string ServeOnline = "--serve-online";
+    public const string SetLanguage = "--set-language";
 
     public static int Main(string[] args)
     {
@@ -21,7 +23,15 @@ public static class TestHostProgram
             Console.ReadLine();
             return 0;
         }
-        Console.Error.WriteLine($"usage: {HoldFile} PATH");
+        if (args.Length == 2 && args[0] == ServeOnline && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds))
+            return Platform.Http.OnlineTables.Serve(System.Math.Clamp(seconds, 1, 600));
+        if (args.Length == 2 && args[0] == SetLanguage && (args[1] == "0" || args[1] == "1"))
+        {
+            // Saves the language into the data folder VANTREL_DATA_DIR names, for looking at a page in it.
+            Vantrel.Game.Kit.SaveLoadData.SaveData("SettingLanguage", args[1], true);
+            return Vantrel.Platform.Storage.Preferences.Save() ? 0 : 1;
+        }
+        Console.Error.WriteLine($"usage: {HoldFile} PATH | {ServeOnline} SECONDS | {SetLanguage} 0|1");
         return 2;
     }
 }

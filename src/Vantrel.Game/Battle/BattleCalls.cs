@@ -43,7 +43,7 @@ public static class BattleCalls
     [CallTarget("PageMapSkarn")]
     public const string ClickChat = "ClickChat";
 
-    [CallTarget("PageMapSkarn")]
+    [CallTarget("CameraController", "PageMapSkarn")]
     public const string ClickSetting = "ClickSetting";
 
     [CallTarget("PageMapSkarn")]

@@ -17,6 +17,8 @@ public sealed partial class BoardInforSetting
     {
         GuiDepth = zIndex;
         if (!IsOpen) return;
+        // A list that changed under the selection (a consumed revival item, say) takes the selection away.
+        if (indexItemSelect >= 0 && SelectedEquip() == null) RemoveItemSelect();
         Vector2 p = Input.MousePosition;
         bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
         if (down) OnPress(p);

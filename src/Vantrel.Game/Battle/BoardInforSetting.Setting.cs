@@ -222,8 +222,8 @@ public sealed partial class BoardInforSetting
     static void UpdateFogFilter()
     {
         GameObject? mapObject = Camera.Main?.GameObject.GetComponent<PageMapSkarn>()?.mapObject;
-        if (mapObject == null) return;
-        MethodCalls.Send(mapObject, nameof(FogOfWarController.UpdateFilterMode), Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
+        if (mapObject == null || mapObject.IsDestroyed) return;
+        mapObject.GetComponent<IFogFilter>()?.UpdateFilterMode(Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point);
     }
 
     /// <summary>The stored layouts go, and the kit buttons and minimaps of the main camera's object stand at their
@@ -235,8 +235,8 @@ public sealed partial class BoardInforSetting
         if (page == null) return;
         foreach (Component c in page.Components)
         {
-            if (c is Buttons b) b.ResetLocation();
-            else if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Minimap }) MethodCalls.Call(c, nameof(MapController.ResetLocation), MethodCalls.NoArgument);
+            if (c.IsDestroyed) continue;
+            if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Button or MovableWidgetKind.Minimap } w) w.ResetLocation();
         }
     }
 

@@ -13,7 +13,7 @@ namespace Vantrel.Game.Battle;
 /// <summary>This device's fog of war over the ground object: twice a second the veil is filled again, every own
 /// unit near the view cuts a clear circle into it and lights the trees it sees, and enemies that no own unit sees
 /// are hidden. Nothing of it travels over the network.</summary>
-public sealed class FogOfWarController : Component
+public sealed class FogOfWarController : Component, IFogFilter
 {
     public Vector2 sizeMap = new(50, 50);
     public int textureSizeWidth = 256;

@@ -35,6 +35,9 @@ public interface IMovableWidget
 
     /// <summary>Store the widget's rectangle under its name, so the next page shows it where the player left it.</summary>
     void SaveLocation();
+
+    /// <summary>Back to the design rectangle the widget started with (the settings board's layout reset).</summary>
+    void ResetLocation() { }
 }
 
 /// <summary>The widget families of a page object, in the order the click routing lists them.</summary>

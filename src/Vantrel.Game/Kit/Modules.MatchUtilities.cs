@@ -247,13 +247,6 @@ public static partial class Modules
         string name = AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " + AllTextLanguage.otherIGainedEnd01[lang];
         string description = AllTextLanguage.otherDetailsGame[lang] + " " + AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " +
                              AllTextLanguage.otherIGainedEnd02[lang];
-        string host = ShareSettings.Host.TrimEnd('/');
-        return host + "/dialog/feed?app_id=" + Uri.EscapeDataString(ShareSettings.AppId) +
-               "&link=" + Uri.EscapeDataString(urlGame ?? "") +
-               "&picture=" + Uri.EscapeDataString(ShareSettings.Picture) +
-               "&name=" + Uri.EscapeDataString(name) +
-               "&caption=" + Uri.EscapeDataString("VANTREL") +
-               "&description=" + Uri.EscapeDataString(description) +
-               "&redirect_uri=" + Uri.EscapeDataString(ShareSettings.Home);
+        return FrontEnd.ShareController.FeedLink(ShareSettings.AppId, urlGame ?? "", ShareSettings.Picture, name, "VANTREL", description);
     }
 }

@@ -10,6 +10,10 @@ public static class ShareSettings
     public const string AppIdVariable = "VANTREL_SHARE_APP_ID";
     public const string PictureVariable = "VANTREL_SHARE_PICTURE";
     public const string HomeVariable = "VANTREL_SHARE_HOME";
+    public const string TwitterVariable = "VANTREL_SHARE_TWITTER_HOST";
+    public const string GooglePlusVariable = "VANTREL_SHARE_GOOGLE_HOST";
+    public const string LinkedInVariable = "VANTREL_SHARE_LINKEDIN_HOST";
+    public const string PinterestVariable = "VANTREL_SHARE_PINTEREST_HOST";
 
     /// <summary>The social network's address, before "/dialog/feed".</summary>
     public static string Host => Read(HostVariable, "https://social.invalid");
@@ -22,6 +26,14 @@ public static class ShareSettings
 
     /// <summary>The social network's home address, where the dialog returns.</summary>
     public static string Home => Read(HomeVariable, "https://social.invalid/");
+
+    public static string TwitterHost => Read(TwitterVariable, "https://twitter.invalid").TrimEnd('/');
+
+    public static string GooglePlusHost => Read(GooglePlusVariable, "https://plus.invalid").TrimEnd('/');
+
+    public static string LinkedInHost => Read(LinkedInVariable, "https://linkedin.invalid").TrimEnd('/');
+
+    public static string PinterestHost => Read(PinterestVariable, "https://pinterest.invalid").TrimEnd('/');
 
     static string Read(string name, string fallback)
     {

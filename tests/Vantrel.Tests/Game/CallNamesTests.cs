@@ -17,7 +17,6 @@ public class CallNamesTests
         ["CheckGameStartRelnet"] = "the online match start",
         ["CheckGameStartSolvo"] = "the local-network match start",
         ["CreateSynchronousData"] = "the remote-call protocol",
-        ["ClickSetting"] = "the boards",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

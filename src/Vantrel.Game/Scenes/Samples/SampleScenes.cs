@@ -30,9 +30,12 @@ public static class SampleScenes
             new(HeroLineUp, "the catalogue's bodies, attacks and mounts, and the shop's turning preview", HeroPreviewScene.Build, () => Look(90, "line-up")),
             new(UnitField, "two hundred units walking between the teams' houses", UnitFieldScene.Build, () => Look(120, "field")),
             new(LobbySample.Name, "the lobby's room screen with two rooms heard, a joiner's team screen and a name error", LobbySample.Build, LobbySample.Steps),
+            new(OnlinePagesSample.AfterVideo, "the diamonds page after a paid video", GetDiamondsPageScene.Build, OnlinePagesSample.AfterVideoSteps),
+            new(OnlinePagesSample.Profile, "the ranking page's profile box filled in, with no network", RankingPageScene.Build, OnlinePagesSample.ProfileSteps),
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
             new(BattleFogStressSample.Name, "the same battle under the fog of war, with the minimap", BattleFogStressSample.Build, () => Look(60, "battle-fog")),
         };
+        list.AddRange(BoardsSample.All());
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
         foreach (var (name, build) in BattleHudSample.All())

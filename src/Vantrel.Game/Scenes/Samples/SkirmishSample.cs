@@ -95,7 +95,7 @@ public static class SkirmishSample
                 ChaController a = fighters[i];
                 if (a.bDeath || a.inforCharacterUse == null) continue;
                 a.inforCharacterUse.buffXdame = new Vector2(8, i % 2 == 0 ? 100 : 0);
-                a.inforCharacterUse.buffMiss = a.inforCharacterNow!.team == 2 ? 35 : 0;
+                a.inforCharacterUse.buffMiss = a.inforCharacterNow!.team == 2 ? 50 : 0;
                 a.attackRange = a.attackRangeCopy = 9f;
                 ChaController? b = null;
                 for (int k = 0; k < fighters.Count && b == null; k++)

@@ -33,6 +33,8 @@ public abstract class BoardFixture : IDisposable
         Modules.ResetState();
         UnitServices.Reset();
         BattleServices.Reset();
+        // The tests read the English texts unless they choose otherwise.
+        Modules.language = 0;
         Engine = new Engine(new EngineOptions { Width = 800, Height = 480 });
         Page = new GameObject("Main Camera") { Tag = "MainCamera" };
         Page.AddComponent<Camera>();

@@ -31,6 +31,20 @@ public sealed class BoardInforSettingTests : BoardFixture
         Assert.Equal(new Rect(x, y, 335, 365 * 17f / 100f), b.GetLocationAttack());
     }
 
+    [Fact]
+    public void A_move_onto_another_widget_is_refused_without_overlays_and_the_board_stays()
+    {
+        Buttons other = Page.AddComponent<Buttons>();
+        other.btnName = "Other";
+        other.location = new Rect(600, 300, 100, 100);
+        BoardInforSetting b = Open(KindShop, NameShop, -99, s => s.allowOverlay = false);
+        b.UpdateBoard(new Rect(450, 100, 335, 365), false, true);
+        Assert.Equal(CreationRect, b.locationOld);
+        Assert.Equal(CreationRect, b.location);
+        b.UpdateBoard(new Rect(10, 20, 335, 365), false, true);
+        Assert.Equal(new Rect(10, 20, 335, 365), b.locationOld);
+    }
+
     [Theory]
     [InlineData(5f, false)]
     [InlineData(6f, true)]

@@ -109,6 +109,17 @@ public sealed class CameraControllerButtonsTests : IDisposable
     }
 
     [Fact]
+    public void Selecting_the_selected_hero_again_changes_no_button()
+    {
+        List<Buttons> first = HeroButtons("YWDMe");
+        Button("InGameButSkill2").showAway = false;
+        control.SelectObjectComman(hero.GameObject);
+        f.Steps(1);
+        Assert.Equal(first, HeroButtons("YWDMe"));
+        Assert.False(Button("InGameButSkill2").showAway);
+    }
+
+    [Fact]
     public void A_dead_hero_s_buttons_are_saved_and_removed_and_its_reborn_self_opens_them_where_they_were()
     {
         Button("InGameButSkill2").UpdateButton(new Rect(300, 200, 60, 60), true, true);

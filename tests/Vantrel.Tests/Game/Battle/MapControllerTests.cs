@@ -109,6 +109,28 @@ public sealed class MapControllerTests : IDisposable
         Assert.Equal(new Rect(20, 20, 150, 150), m.locationOld);
     }
 
+    [Fact]
+    public void Collapsed_it_draws_only_its_small_picture()
+    {
+        MapController m = Map();
+        m.minMap = Texture2D.Solid(Color.red, 4, 4, "collapsed");
+        m.backgroundMap = Texture2D.Solid(Color.black, 4, 4, "frame");
+        m.UpdateMiniMap(new Rect(300, 200, 75, 75), true, true);
+        f.Steps(1);
+        List<Texture2D> drawn = DrawnTextures();
+        Assert.Contains(m.minMap, drawn);
+        Assert.DoesNotContain(m.backgroundMap, drawn);
+        Assert.DoesNotContain(m.texture, drawn);
+    }
+
+    List<Texture2D> DrawnTextures()
+    {
+        var list = new List<Texture2D>();
+        foreach (var cmd in f.Engine.Gui.DrawList.Commands)
+            if (cmd.Texture is { } t) list.Add(t);
+        return list;
+    }
+
     ChaController Unit(string name, Vector3 at, int team, bool show = true)
     {
         ChaController c = f.Unit(name, at, team);

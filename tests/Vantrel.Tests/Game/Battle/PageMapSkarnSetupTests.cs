@@ -7,6 +7,7 @@ using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Rendering;
 using Xunit;
 
 namespace Vantrel.Tests.Game.Battle;
@@ -48,6 +49,30 @@ public sealed class PageMapSkarnSetupTests : BattleSceneFixture
         Assert.Equal(10, Modules.inforTrophy.Count);
         Assert.Equal(10, Modules.coolRebornHero.Count);
         Assert.Equal(new[] { "M", "T", "B" }, Modules.lanePlay.Distinct().OrderBy(l => l == "M" ? 0 : l == "T" ? 1 : 2));
+    }
+
+    [Theory]
+    [InlineData(false, FilterMode.Point)]
+    [InlineData(true, FilterMode.Bilinear)]
+    public void The_set_up_adds_the_minimap_and_the_fog_with_the_battle_s_values(bool smooth, FilterMode filter)
+    {
+        Modules.typeFogSmooth = smooth;
+        Begin();
+        MapController map = Page.GetComponent<MapController>()!;
+        Assert.Equal(PageMapSkarn.MiniMapName, map.mapName);
+        Assert.Same(Modules.characterContain, map.inTheMap);
+        Assert.Equal(new Rect(20, 20, 150, 150), map.GetLocationStandard());
+        Assert.NotNull(map.contentMap);
+        Assert.NotNull(map.minMap);
+        Assert.Equal(3, map.teamIcon.Count);
+
+        FogOfWarController fog = Page.mapObject!.GetComponent<FogOfWarController>()!;
+        Assert.Equal(filter, fog.texture!.Filter);
+        Assert.Same(fog.texture, FogOverlay.Texture);
+        Assert.Equal(Vector2.Zero, FogOverlay.Centre);
+        Assert.Equal(new Vector2(76, 76), FogOverlay.Size);
+        // Every unit of the match registers with the fog: ten heroes and the buildings.
+        Assert.True(FogOfWarController.register.Count > 10);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public class CombatStepAllocationTests
         }
         ChaController swinger = f.Unit("B", new Vector3(-1.2f, 0, 1.2f), clip: 4f, percent: 100f);
         swinger.AttackEnemy(near.Transform.Position, near.GameObject, -1);
-        f.Steps(60); // the engine's own lists grow once
+        f.Steps(120); // the engine's own lists and the timers grow once
         long before = System.GC.GetAllocatedBytesForCurrentThread();
         f.Steps(60);
         long after = System.GC.GetAllocatedBytesForCurrentThread();

@@ -213,4 +213,18 @@ public class ChaControllerAttackTests
         Assert.Equal("Idle", a.nameAniBodyCurrent);
         Assert.Empty(f.Remote.Named("SendCreateBullet"));
     }
+
+    [Fact]
+    public void A_new_cast_starts_its_clip_over_even_while_the_same_clip_plays()
+    {
+        var f = new CombatFixture();
+        ChaController a = f.Unit("A", Vector3.Zero);
+        var clips = a.BodyClips!;
+        a.SetSkill();
+        f.Steps(15);
+        Assert.True(clips.IsPlayingClip("Skill"));
+        Assert.True(clips["Skill"]!.Time > 0.2f);
+        a.SetSkill();
+        Assert.Equal(0f, clips["Skill"]!.Time);
+    }
 }
