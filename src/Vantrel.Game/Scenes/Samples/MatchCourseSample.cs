@@ -49,6 +49,17 @@ public static class MatchCourseSample
         CameraLookPoint.Value = point;
     }
 
+    /// <summary>This device's hero stands beside a point, so the fog shows what is there.</summary>
+    static void Visit(Vector3 point)
+    {
+        ChaController? mine = Page.heroOfSlot.Count > Modules.indexMyPlayer ? Page.heroOfSlot[Modules.indexMyPlayer] : null;
+        if (mine == null || mine.IsDestroyed) return;
+        mine.SetIdleNow();
+        Vector3 at = point + new Vector3(-2.5f, 0, -2.5f);
+        if (mine.navAgent != null) mine.navAgent.Warp(at);
+        mine.Transform.Position = at;
+    }
+
     /// <summary>A wave of each side placed either side of team 2's inner middle tower, walking the middle lane.</summary>
     static void StageLaneFight()
     {
@@ -84,11 +95,16 @@ public static class MatchCourseSample
         .Do(() =>
         {
             foreach (AICreateCreepForest camp in Page.GameObject.GetComponents<AICreateCreepForest>()) camp.CreepForest();
+            Visit(MapSkarnLayout.ForestCamps[0].At);
             LookAt(MapSkarnLayout.ForestCamps[0].At);
         })
         .Wait(40)
         .Screenshot("camp")
-        .Do(() => LookAt(MapSkarnLayout.PointGorrak))
+        .Do(() =>
+        {
+            Visit(MapSkarnLayout.PointGorrak);
+            LookAt(MapSkarnLayout.PointGorrak);
+        })
         .Wait(30)
         .Screenshot("boss")
         .Do(() => Page.ClickQuit())

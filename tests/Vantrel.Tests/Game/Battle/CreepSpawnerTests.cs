@@ -126,4 +126,44 @@ public sealed class CreepSpawnerTests : BattleSceneFixture
             Assert.InRange(MathF.Abs(yaw - MathF.Round(yaw)), 0f, 0.01f);
         });
     }
+    [Fact]
+    public void Equal_waves_without_heroes_first_meet_half_way_down_each_lane()
+    {
+        Modules.valueSpeed = 0f;
+        Begin();
+        foreach (ChaController hero in Heroes()) GameObject.Destroy(hero.GameObject);
+        var met = new System.Collections.Generic.Dictionary<Transform, Vector3>();
+        while (Modules.timeGame < 120f && met.Count < 6)
+        {
+            Engine.Step(5);
+            foreach (AICreepMove walker in FindAll<AICreepMove>())
+            {
+                ChaController? c = walker.chaCon;
+                if (c == null || c.IsDestroyed || c.dtTruyKich == null || walker.routePoint == null || met.ContainsKey(walker.routePoint)) continue;
+                if (c.dtTruyKich.GetComponent<AICreepMove>() != null) met[walker.routePoint] = c.Transform.Position;
+            }
+        }
+        Assert.Equal(6, met.Count);
+        foreach (var (route, at) in met) Assert.InRange(ShareAlong(route, at), 0.38f, 0.62f);
+    }
+
+    /// <summary>How far along its route a point lies, as a share of the route's length.</summary>
+    static float ShareAlong(Transform route, Vector3 p)
+    {
+        float total = 0f, best = float.MaxValue, bestAt = 0f;
+        for (int i = 0; i + 1 < route.ChildCount; i++)
+        {
+            Vector3 a = route.GetChild(i).LocalPosition, b = route.GetChild(i + 1).LocalPosition;
+            float length = Vector3.Distance(a, b);
+            float t = Math.Clamp(Vector3.Dot(p - a, b - a) / (length * length), 0f, 1f);
+            float d = Vector3.Distance(a + (b - a) * t, new Vector3(p.X, a.Y, p.Z));
+            if (d < best)
+            {
+                best = d;
+                bestAt = total + t * length;
+            }
+            total += length;
+        }
+        return bestAt / total;
+    }
 }
