@@ -42,19 +42,11 @@ public static class BattleServices
 {
     public static IBattleRemoteCalls Remote { get; set; } = new NoPeers();
 
-    /// <summary>Until the skills install their casting, a skill button casts nothing.</summary>
-    public static ISkillCasting Casting { get; set; } = new NoCasting();
+    /// <summary>The skill casting of the buttons and the ground tap; tests put a recorder in its place.</summary>
+    public static ISkillCasting Casting { get; set; } = Skills.DataSkills.Casting;
 
     /// <summary>Put the sender's stand-in back; the one shared-state reset puts back the casting too.</summary>
     public static void Reset() => Remote = new NoPeers();
-
-    sealed class NoCasting : ISkillCasting
-    {
-        public void RunSkillActive(List<string> value, GameObject skiller, int indexPlayer, bool checkSend, float valueShow) { }
-        public void CallSkillTarget(List<string> value, GameObject skiller, int indexPlayer) { }
-        public void CallSkillBullet(List<string> value, GameObject skiller, int indexPlayer) { }
-        public void RunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
-    }
 
     sealed class NoPeers : IBattleRemoteCalls
     {

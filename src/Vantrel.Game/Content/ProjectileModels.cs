@@ -223,6 +223,8 @@ public static class ProjectileModels
     {
         var look = new BodyLook(HumanoidModel.GroupBroad, Hex("#8C8070"), Hex("#5A5048"), Hex("#6E6458"), Hex("#5A5048"), Hex("#3E3830"), Hex("#C98A3A"));
         GameObject root = HumanoidModel.Create("SummonBody", look);
+        // The guardian's death effect hangs on this bone.
+        if (FindNode(root.Transform, "Spine") is { } spine) new GameObject(Skills.DataSkills.SummonEffectBone, spine);
         var b = root.AddComponent<BodyEquip>();
         b.id = "B-Summon";
         b.groupBody = look.Group;
@@ -240,5 +242,13 @@ public static class ProjectileModels
         b.audioDie.AddRange(SoundBank.Deaths);
         root.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1.35f);
         return AsPrototype(root);
+    }
+
+    static Transform? FindNode(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t;
+        foreach (Transform child in t.Children)
+            if (FindNode(child, name) is { } found) return found;
+        return null;
     }
 }

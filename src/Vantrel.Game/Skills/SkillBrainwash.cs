@@ -1,11 +1,7 @@
-using Vantrel.Game.Units;
-using Vantrel.Platform.Objects;
-
 namespace Vantrel.Game.Skills;
 
-/// <summary>Marks a converted creep; the conversion skill gives it its timed end.</summary>
-public class SkillBrainwash : Component
+/// <summary>Marks a converted creep and ends its life on the host; a new conversion replaces it with a fresh one.</summary>
+public class SkillBrainwash : SkillUnitLife
 {
-    /// <summary>The unit that converted this one.</summary>
-    public ChaController? chaCon;
+    protected override int IdSkill => 11;
 }

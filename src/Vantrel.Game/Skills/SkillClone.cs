@@ -1,15 +1,14 @@
-using Vantrel.Game.Units;
-using Vantrel.Platform.Objects;
-
 namespace Vantrel.Game.Skills;
 
-/// <summary>Marks a hero's clone. The clone skill fills in its strength; until then a clone is only recognised.</summary>
-public class SkillClone : Component
+/// <summary>Marks a hero's clone: it is never the player's real hero, is never revived, and deals and takes damage
+/// by its share of real damage.</summary>
+public class SkillClone : SkillUnitLife
 {
-    /// <summary>The hero that was cloned.</summary>
-    public ChaController? chaCon;
-
     protected float percentReal;
+
+    protected override int IdSkill => 10;
+
+    protected override void StartLife(float experience) => percentReal = DataSkills.GetNumberSkill(10, experience, "Real");
 
     /// <summary>The clone's strength ratio; 0 before the clone starts and on other peers.</summary>
     public float GetPercentReal() => percentReal;

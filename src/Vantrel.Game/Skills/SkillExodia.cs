@@ -1,8 +1,7 @@
-using Vantrel.Platform.Objects;
-
 namespace Vantrel.Game.Skills;
 
-/// <summary>Marks a summoned guardian; only its presence is tested.</summary>
-public class SkillExodia : Component
+/// <summary>Marks a summoned guardian and ends its life on the host.</summary>
+public class SkillExodia : SkillUnitLife
 {
+    protected override int IdSkill => 13;
 }

@@ -40,6 +40,10 @@ public static class SampleScenes
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));
         foreach (var (name, build) in BattleHudSample.All())
             list.Add(new Sample(name, "the battle view's controls: hero buttons, modes, fog and minimap", build, BattleHudSample.Steps));
+        foreach (var (name, build) in SkillCastSample.All())
+            list.Add(new Sample(name, "skills cast on the battle map: armour sphere, invisibility beside a clone, a guardian", build, SkillCastSample.Steps));
+        foreach (var (name, build) in SkillAreaSample.All())
+            list.Add(new Sample(name, "skills that strike: a press refused for mana, info mode, an area strike's gold, a fire trap", build, SkillAreaSample.Steps));
         foreach (var (name, build) in SkirmishSample.All())
             list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
         list.Add(new Sample(MatchOverviewStage.SampleName, "the whole battle seen from high above, three waves on every lane, for timing",
