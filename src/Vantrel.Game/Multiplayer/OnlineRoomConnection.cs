@@ -114,6 +114,8 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
 
     public void Connect(string gameVersion)
     {
+        // The lobby asks every frame while unconnected: an attempt under way or a wait not yet out stands.
+        if (client.IsConnecting || client.IsConnected || (wanted && retryIn > 0f && gameVersion == version)) return;
         version = gameVersion;
         wanted = true;
         RoomServiceSettings.Connection = this;

@@ -50,6 +50,8 @@ public sealed class OnlineRoomConnectionTests : IDisposable
         for (int step = 0; step < 2000 && waits.Count < 8; step++)
         {
             int before = attempts;
+            // The lobby asks again every frame; only the wait decides.
+            c.Connect("v1.0");
             c.Poll(0.1f);
             if (attempts != before) waits.Add(c.RetryWait);
         }
