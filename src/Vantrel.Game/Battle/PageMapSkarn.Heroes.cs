@@ -119,7 +119,8 @@ public sealed partial class PageMapSkarn
                 now.experience, hero.Transform.Position, hero.Transform.Rotation, Modules.valueSpeed, itemIds);
     }
 
-    void AddTitleBar(GameObject hero, int team)
+    /// <summary>A hero's title bar and its team colours (the copies of other peers take the same).</summary>
+    public void AddTitleBar(GameObject hero, int team)
     {
         TitleCharacter title = hero.AddComponent<TitleCharacter>();
         title.radiusActive = 5f;

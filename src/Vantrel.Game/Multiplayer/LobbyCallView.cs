@@ -31,9 +31,15 @@ public sealed class LobbyCallView : Component, INetworkView
         room = null;
     }
 
-    void FromLan(RemoteCall call) => RemoteCallDispatcher.Deliver(GameObject, call.Name, call);
+    void FromLan(RemoteCall call)
+    {
+        if (CallAcceptance.Accept(call, Door?.IsHost ?? false)) RemoteCallDispatcher.Deliver(GameObject, call.Name, call);
+    }
 
-    void FromRoom(RemoteCall call) => RemoteCallDispatcher.Deliver(GameObject, call.Name + "P", call);
+    void FromRoom(RemoteCall call)
+    {
+        if (CallAcceptance.Accept(call, Door?.IsHost ?? false)) RemoteCallDispatcher.Deliver(GameObject, call.Name + "P", call);
+    }
 
     protected override void OnDestroy() => Unbind();
 }

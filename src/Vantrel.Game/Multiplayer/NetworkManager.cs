@@ -92,12 +92,13 @@ public sealed partial class NetworkManager : Component
         if (door != null)
         {
             UnitServices.Authority = door;
-            readyCalls = new LobbyReadyCalls(door);
+            readyCalls = new MatchRemoteCalls();
             Battle.BattleServices.Remote = readyCalls;
+            UnitServices.Remote = readyCalls;
         }
     }
 
-    LobbyReadyCalls? readyCalls;
+    MatchRemoteCalls? readyCalls;
 
     static bool AllDigits(string s)
     {
@@ -116,6 +117,11 @@ public sealed partial class NetworkManager : Component
     {
         if (lan != null) return;
         lan = new LanNetwork(GameCallTable.Build(), Modules.versionGame);
+        Content.ProxyTemplates.HandOver();
+        // Only the host makes network objects, and only the two proxies.
+        lan.MaxViewsPerClient = 0;
+        if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);
+        if (Modules.solvoBulletSysn != null) lan.RegisterTemplate(Modules.solvoBulletSysn);
         lan.ServerStarted += OnServerStarted;
         lan.Connected += OnConnectedToServer;
         lan.ConnectFailed += OnConnectFailed;
@@ -182,6 +188,14 @@ public sealed partial class NetworkManager : Component
         if (Modules.networkManager == GameObject) Modules.networkManager = null;
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
         if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
+        if (readyCalls != null && ReferenceEquals(UnitServices.Remote, readyCalls)) UnitServices.Remote = UnitServices.NoRemote;
+    }
+
+    /// <summary>The battle page's set-up: the match's receivers join this object with the page's templates.</summary>
+    public void CreateSynchronousData(Battle.PageMapSkarn page)
+    {
+        SynchronousData syn = GetComponent<SynchronousData>() ?? AddComponent<SynchronousData>();
+        syn.TakeTemplates(page);
     }
 
     /// <summary>The player name as sent to the others: without ";", which separates the roster lists.</summary>

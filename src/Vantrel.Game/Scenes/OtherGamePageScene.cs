@@ -45,6 +45,8 @@ public static class OtherGamePageScene
         spin.GameObject.AddComponent<RotateCircle>().speedRotate = 6f;
 
         (GameObject noNetwork, _) = MessagePanel(page, root, "NoNetwork", OnlineTexts.NoNetwork, null);
+        // The back key leaves the page rather than close the only place to reload.
+        page.listMessageBox.Remove(noNetwork);
         Button(noNetwork.Transform, "Reload", new Vector2(0, -70), new Vector2(150, 38), OnlineTexts.Reload, () => data.OnButtonClick("ReLoad"));
 
         data.listObject = listObj;

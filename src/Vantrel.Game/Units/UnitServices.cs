@@ -65,6 +65,13 @@ public interface IUnitRemoteCalls
 
     /// <summary>The unit nameCharacter earned gold for slot indexPlayer outside a projectile's hit.</summary>
     void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) { }
+
+    /// <summary>Host, once the match runs: make the unit's state proxy and tell the others which it is.</summary>
+    void AnnounceUnitProxy(ChaController unit) { }
+
+    /// <summary>Host, at an attack's release: give the projectile its state proxy; its view id in the slot of the
+    /// current transport (online first, local network second), 0 each without one.</summary>
+    (int idViewRelnet, int idViewSolvo) MakeBulletProxy(Bullet bullet) => (0, 0);
 }
 
 /// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
@@ -77,6 +84,9 @@ public static class UnitServices
     public static ISkillNumbers Skills { get; set; } = DataSkills.Numbers;
 
     public static IUnitRemoteCalls Remote { get; set; } = new NoPeers();
+
+    /// <summary>The stand-in that sends nothing.</summary>
+    public static IUnitRemoteCalls NoRemote { get; } = new NoPeers();
 
     public static IItemBoards Boards { get; set; } = new Battle.ItemBoards();
 

@@ -23,6 +23,24 @@ public sealed class ViewStream
         else value = Reader!.GetInt();
     }
 
+    public void Serialize(ref byte value)
+    {
+        if (Writer != null) Writer.PutByte(value);
+        else value = Reader!.GetByte();
+    }
+
+    public void Serialize(ref ushort value)
+    {
+        if (Writer != null) Writer.PutUShort(value);
+        else value = Reader!.GetUShort();
+    }
+
+    public void Serialize(ref uint value)
+    {
+        if (Writer != null) Writer.PutUInt(value);
+        else value = Reader!.GetUInt();
+    }
+
     public void Serialize(ref bool value)
     {
         if (Writer != null) Writer.PutBool(value);

@@ -14,9 +14,6 @@ public class CallNamesTests
     // Names whose methods are still to be built, with what builds them. Remove a line when its method lands.
     static readonly Dictionary<string, string> pending = new()
     {
-        ["CheckGameStartRelnet"] = "the online match start",
-        ["CheckGameStartSolvo"] = "the local-network match start",
-        ["CreateSynchronousData"] = "the remote-call protocol",
     };
 
     static readonly BindingFlags Consts = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

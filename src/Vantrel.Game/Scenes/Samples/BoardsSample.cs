@@ -20,6 +20,29 @@ public static class BoardsSample
     {
         yield return new Sample("BoardsEn", "the in-game shop, information and settings boards, in English", () => Build(0), Steps);
         yield return new Sample("BoardsVi", "the in-game shop, information and settings boards, in Vietnamese", () => Build(1), Steps);
+        yield return new Sample("MenuBoardEn", "the menu's settings board with its live speed slider, in English", () => BuildMenu(0), MenuSteps);
+        yield return new Sample("MenuBoardVi", "the menu's settings board with its live speed slider, in Vietnamese", () => BuildMenu(1), MenuSteps);
+    }
+
+    static void BuildMenu(int language)
+    {
+        Modules.language = language;
+        MenuScene.Build();
+    }
+
+    /// <summary>The Option button's handler opens the board; its NEXT is tapped and the speed bar set near its end.</summary>
+    public static StepScript MenuSteps()
+    {
+        Vector2 pageNext = At(306, 370), speed = At(208, 97);
+        float unitX = At(1, 0).X - At(0, 0).X;
+        return new StepScript()
+            .Wait(60)
+            .Do(() => World.Current.FindComponent<FrontEnd.PageMenu>()?.ClickSettingGame())
+            .Wait(5)
+            .Screenshot("menu-settings-1")
+            .Tap(pageNext)
+            .Press(speed.X + 2, speed.Y).Drag(speed.X + 120 * unitX, speed.Y, 10).Release().Wait(3)
+            .Screenshot("menu-settings-2");
     }
 
     static void Build(int language)

@@ -13,7 +13,8 @@ public static class OnlinePagesSample
     public const string Profile = "RankingProfile";
 
     public static StepScript AfterVideoSteps() => new StepScript()
-        .Wait(30)
+        // Past the page's opening fade.
+        .Wait(90)
         .Do(() =>
         {
             CooldownButtonAds? ads = CooldownButtonAds.instane;
@@ -27,7 +28,8 @@ public static class OnlinePagesSample
         .Screenshot("after-video");
 
     public static StepScript ProfileSteps() => new StepScript()
-        .Wait(30)
+        // Past the page's opening fade.
+        .Wait(90)
         .Do(() =>
         {
             GetInfoRanking? box = World.Current.FindComponent<GetInfoRanking>();
