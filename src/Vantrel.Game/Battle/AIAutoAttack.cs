@@ -10,7 +10,7 @@ namespace Vantrel.Game.Battle;
 /// <summary>A unit's own choice of fights, on the host: once a period it strikes back at its attacker or, failing
 /// that, attacks an enemy within its own sight. Heroes, clones, summons, lane and forest creeps, towers, and the boss
 /// while it is attacked carry one.</summary>
-public class AIAutoAttack : Component, IComputerAttack
+public partial class AIAutoAttack : Component, IComputerAttack
 {
     /// <summary>The container whose children are the candidate targets; the unit's parent unless set.</summary>
     public Transform? inTheMap;
@@ -65,7 +65,8 @@ public class AIAutoAttack : Component, IComputerAttack
         FillCandidates(me);
         if (candidates.Count == 0) return;
         GameObject target = aiHero != null ? GetObjectAttackAI(candidates) : GetObjectAttackNormal(candidates);
-        // The skills and the mount of a computer-played hero come with its brain.
+        // A computer-played hero may cast first, and gets off its mount before it attacks.
+        if (!HeroBeforeAttack(me, target)) return;
         me.AttackEnemy(AimPoint(target), target, -1);
     }
 

@@ -37,12 +37,7 @@ public sealed class AICreateCreepForest : Component
         // A found ground stays the camp's height, so later looks start from there.
         if (onGround) pointCreate.Y = SpawnKit.GroundHeight(pointCreate, groundCollider);
 
-        GameObject creep = GameObject.Instantiate(creepForest[k], pointCreate, Quaternion.Identity);
-        creep.Tag = Modules.tagCreepForest;
-        creep.Name = creepName;
-        SpawnKit.TurnRandom(creep);
-        creep.Transform.SetParent(tranParent, true);
-
+        GameObject creep = SpawnKit.Place(creepForest[k], pointCreate, Modules.tagCreepForest, creepName, tranParent);
         if (Modules.networkManager != null)
             MatchServices.Remote.SendCreateCreepForest(creep.Transform.Position, creep.Transform.Rotation, codeCreep, creepName);
     }

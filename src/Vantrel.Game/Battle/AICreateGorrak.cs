@@ -32,11 +32,7 @@ public sealed class AICreateGorrak : Component
     {
         if (Modules.gameOver || creepObject == null || SpawnKit.HasLivingChild(tranParent!, BossName)) return;
         if (onGround) pointCreate.Y = SpawnKit.GroundHeight(pointCreate, groundCollider);
-        GameObject boss = GameObject.Instantiate(creepObject, pointCreate, Quaternion.Identity);
-        boss.Tag = Modules.tagGorrak;
-        boss.Name = BossName;
-        SpawnKit.TurnRandom(boss);
-        boss.Transform.SetParent(tranParent, true);
+        GameObject boss = SpawnKit.Place(creepObject, pointCreate, Modules.tagGorrak, BossName, tranParent);
         if (Modules.networkManager != null) MatchServices.Remote.SendCreateGorrak(boss.Transform.Position, boss.Transform.Rotation);
     }
 }

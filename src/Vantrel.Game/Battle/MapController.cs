@@ -149,17 +149,7 @@ public sealed partial class MapController : Component, IMovableWidget
     public void UpdateMiniMap(Rect newLocation, bool zoom, bool move)
     {
         if (!zoom && !move) return;
-        Rect rect = newLocation;
-        if (!zoom)
-        {
-            rect.width = locationOld.width;
-            rect.height = locationOld.height;
-        }
-        else if (!move)
-        {
-            rect.x = locationOld.x;
-            rect.y = locationOld.y;
-        }
+        Rect rect = Buttons.Requested(newLocation, locationOld, zoom, move);
         if (location == Rect.zero) SetNewLocation(rect);
         if (rect.width <= 0f || rect.height <= 0f) return;
 

@@ -8,8 +8,8 @@ using Vantrel.Platform.Physics;
 
 namespace Vantrel.Game.Battle;
 
-/// <summary>What the three spawners share: the ground under a spot, the random whole-degree turn, the test for a
-/// living unit of a name.</summary>
+/// <summary>What the three spawners share: the ground under a spot, the random whole-degree turn, the placing of a
+/// new unit, the test for a living unit of a name.</summary>
 public static class SpawnKit
 {
     /// <summary>How far above a spot the ground is looked for, so a spot jittered under the ground still finds it.</summary>
@@ -28,6 +28,18 @@ public static class SpawnKit
     {
         Vector3 e = unit.Transform.EulerAngles;
         unit.Transform.Rotation = MathEx.Euler(e.X, GameRandom.Range(0, 360), e.Z);
+    }
+
+    /// <summary>A copy of the template at the spot, tagged and named, turned at random and put under the parent
+    /// keeping its world place.</summary>
+    public static GameObject Place(GameObject template, Vector3 spot, string tag, string name, Transform? parent)
+    {
+        GameObject unit = GameObject.Instantiate(template, spot, Quaternion.Identity);
+        unit.Tag = tag;
+        unit.Name = name;
+        TurnRandom(unit);
+        unit.Transform.SetParent(parent, true);
+        return unit;
     }
 
     /// <summary>Whether the parent holds a direct, living child of the name.</summary>

@@ -13,6 +13,24 @@ public sealed partial class Buttons
     // False until the first layout has been committed: before that there is no accepted place to fall back on.
     bool laidOut;
 
+    /// <summary>The rectangle a move or resize asks for: without <paramref name="zoom"/> it keeps the size of
+    /// <paramref name="old"/>, without <paramref name="move"/> its position.</summary>
+    public static Rect Requested(Rect newLocation, Rect old, bool zoom, bool move)
+    {
+        Rect r = newLocation;
+        if (!zoom)
+        {
+            r.width = old.width;
+            r.height = old.height;
+        }
+        else if (!move)
+        {
+            r.x = old.x;
+            r.y = old.y;
+        }
+        return r;
+    }
+
     /// <summary>Lay the button out on a rectangle in design units. Without <paramref name="zoom"/> the size of the
     /// last accepted rectangle is kept, without <paramref name="move"/> its position. The result is kept inside the
     /// design space and the size limits; a layout that would overlap another dead zone (when overlays are not
@@ -20,17 +38,7 @@ public sealed partial class Buttons
     public void UpdateButton(Rect newLocation, bool zoom, bool move)
     {
         if (!zoom && !move) return;
-        Rect r = newLocation;
-        if (!zoom)
-        {
-            r.width = locationOld.width;
-            r.height = locationOld.height;
-        }
-        else if (!move)
-        {
-            r.x = locationOld.x;
-            r.y = locationOld.y;
-        }
+        Rect r = Requested(newLocation, locationOld, zoom, move);
         if (location == Rect.zero) SetNewLocation(r);
 
         Layout candidate = Compute(r);

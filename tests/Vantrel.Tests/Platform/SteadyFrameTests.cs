@@ -7,8 +7,13 @@ using Xunit;
 
 namespace Vantrel.Tests.Platform;
 
-public class SteadyFrameTests
+public sealed class SteadyFrameTests : IDisposable
 {
+    // What earlier tests left in shared state (objects, hooks, caches) would run in the measured frames too.
+    public SteadyFrameTests() => SharedState.ResetAll(false);
+
+    public void Dispose() => SharedState.ResetAll(false);
+
     sealed class Busy : Component
     {
         public int Frames;

@@ -110,7 +110,7 @@ public static class SkillAreaSample
             })
             .Wait(20)
             .Screenshot("trap")
-            .Wait(170)
+            .Wait(100)
             .Screenshot("blast");
     }
 }

@@ -71,6 +71,8 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
     {
         Modules.valueSpeed = 0f;
         Begin(1);
+        // No shopping: the gold only grows.
+        for (int i = 0; i < Modules.runItemUpPlay.Count; i++) Modules.runItemUpPlay[i] = int.MaxValue;
         Engine.Step(150);
         Assert.Equal(Modules.firstMoney + 1f, Modules.moneyPlay[0]);
         Assert.All(Modules.moneyPlay.Skip(1), m => Assert.Equal(Modules.firstMoney + 3f, m));
@@ -152,10 +154,12 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
             AIHeroController brain = HeroOf(i).GetComponent<AIHeroController>()!;
             Assert.Same(brain.RouteOf(Modules.teamPlay[i], Modules.lanePlay[i]), brain.routeNow);
             Assert.True(brain.indexWaypoint >= 1, $"slot {i} never reached its first waypoint");
-            Assert.True(HeroOf(i).IsAiRun() || !HeroOf(i).IsRun());
+            // Off the lane walk only on the way to the shop or pulling back.
+            Assert.True(HeroOf(i).IsAiRun() || !HeroOf(i).IsRun() || brain.statusMain == "BuyItems" || brain.mesBack != "",
+                $"slot {i}: {brain.statusMain} '{brain.mesBack}' {HeroOf(i).inforCharacterNow!.health}");
         }
         Assert.True(mine.GetComponent<AIHeroController>()!.isPlayer);
-        Assert.Null(mine.GetComponent<AIHeroController>()!.routeNow);
+        Assert.True(mine.GetComponent<AICreepMove>()!.mesComeBack);
         Assert.Equal(start, mine.Transform.Position);
         // The fog shows this team's heroes and the others only where one of this team's units sees them.
         int team = Modules.GetTeamNow();

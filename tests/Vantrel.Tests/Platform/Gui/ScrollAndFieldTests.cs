@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
@@ -7,8 +8,13 @@ using Xunit;
 
 namespace Vantrel.Tests.Platform.Gui;
 
-public class ScrollAndFieldTests
+public sealed class ScrollAndFieldTests : IDisposable
 {
+    // A test that failed mid-press leaves the GUI's hot and focused controls behind: every test starts clean.
+    public ScrollAndFieldTests() => SharedState.ResetAll(false);
+
+    public void Dispose() => SharedState.ResetAll(false);
+
     static Vector2 scroll;
 
     static void ScrollScreen(Engine engine)

@@ -131,7 +131,7 @@ public class LanNetworkTests
         var a = lan.Client(s);
         s.Net.MaxViewsPerClient = 3;
         for (int i = 0; i < 5; i++) Assert.Null(a.Net.Instantiate("Proxy", new Vector3(i, 0, 0), Quaternion.Identity));
-        lan.Until(() => a.Views.Count == 3);
+        lan.Until(() => a.Views.Count == 3 && s.Views.Count == 3);
         lan.Settle();
 
         Assert.Equal(3, s.Views.Count);
