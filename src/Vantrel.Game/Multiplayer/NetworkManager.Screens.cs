@@ -238,7 +238,11 @@ public sealed partial class NetworkManager
         GUILayout.EndArea();
 
         Area(locaListHost, bgListHost);
-        if (RoomCount == 0)
+        if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false })
+        {
+            DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
+        }
+        else if (RoomCount == 0)
         {
             DrawLabel(T(AllTextLanguage.settingNoGamesAvailable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
         }

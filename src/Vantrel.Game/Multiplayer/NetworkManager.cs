@@ -77,7 +77,7 @@ public sealed partial class NetworkManager : Component
         if (GetComponent<LobbyCallView>() == null) AddComponent<LobbyCallView>();
         if (Online)
         {
-            room = RoomServiceSettings.Connection;
+            room = RoomServiceSettings.Connection ??= new OnlineRoomConnection(GameCallTable.Build());
             if (room != null)
             {
                 door = new OnlineDoor(room);
