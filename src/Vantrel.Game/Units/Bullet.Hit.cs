@@ -186,7 +186,11 @@ public sealed partial class Bullet
             d = critical + roll - armour * share;
             if (d < Modules.minDameAttack) d = Modules.minDameAttack;
         }
-        else d = DataSkills.GetNumberSkill(codeSkill, c.inforCharacterNow!.experience, "Damage");
+        else
+        {
+            d = DataSkills.GetNumberSkill(codeSkill, c.inforCharacterNow!.experience, "Damage");
+        }
+
         c.inforCharacterNow!.health -= d / share;
         r.totalXdame = critical > 0f ? d : 0f;
         if (c.inforCharacterNow.show && critical > 0f)
@@ -307,8 +311,11 @@ public sealed partial class Bullet
     {
         canMove = false;
         if (Modules.networkManager != null)
+        {
             UnitServices.Remote.SendDestroyBullet(GameObject.Name, nameAttack, nameShooter, indexEffect, Transform.Position, mesMiss,
                 pointShowShooter, totalXdame, lastHit, indexBonus, bonusMoney, changeTeam, codeSlowDamage);
+        }
+
         GameObject.Destroy(GameObject);
     }
 

@@ -68,8 +68,11 @@ public static class GuiSampleScene
     {
         var t = new Texture2D(64, 8, "gradient");
         for (int x = 0; x < 64; x++)
+        {
             for (int y = 0; y < 8; y++)
                 t.SetPixel(x, y, Color.Lerp(new Color(0.9f, 0.3f, 0.2f), new Color(0.2f, 0.4f, 0.95f), x / 63f));
+        }
+
         t.Apply();
         return t;
     }
