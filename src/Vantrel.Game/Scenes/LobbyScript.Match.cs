@@ -112,6 +112,7 @@ public sealed partial class LobbyScript
     {
         Transform? units = Modules.characterContain, bullets = Modules.bulletContain;
         if (units != null && !units.GameObject.IsDestroyed)
+        {
             for (int i = 0; i < units.ChildCount; i++)
             {
                 GameObject u = units.GetChild(i).GameObject;
@@ -119,9 +120,13 @@ public sealed partial class LobbyScript
                 unitsSeen.Add(u.Name);
                 if (u.GetComponent<ChaController>() is { bDeath: true }) deathsSeen.Add(u.Name);
             }
+        }
+
         if (bullets != null && !bullets.GameObject.IsDestroyed)
+        {
             for (int i = 0; i < bullets.ChildCount; i++)
                 if (!bullets.GetChild(i).GameObject.IsDestroyed) bulletsSeen.Add(bullets.GetChild(i).GameObject.Name);
+        }
     }
 
     static (int Units, int Heroes, int Bullets) Counts()
@@ -129,6 +134,7 @@ public sealed partial class LobbyScript
         int units = 0, heroes = 0, bullets = 0;
         Transform? all = Modules.characterContain;
         if (all != null && !all.GameObject.IsDestroyed)
+        {
             for (int i = 0; i < all.ChildCount; i++)
             {
                 GameObject u = all.GetChild(i).GameObject;
@@ -136,6 +142,8 @@ public sealed partial class LobbyScript
                 units++;
                 if (u.Tag == Modules.tagHero) heroes++;
             }
+        }
+
         Transform? b = Modules.bulletContain;
         if (b != null && !b.GameObject.IsDestroyed) bullets = b.ChildCount;
         return (units, heroes, bullets);
@@ -147,8 +155,11 @@ public sealed partial class LobbyScript
         string line = string.Create(CultureInfo.InvariantCulture,
             $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} deaths {deathsSeen.Count}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
+        {
             line += string.Create(CultureInfo.InvariantCulture,
                 $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} rate {nm.Lan.SendRate:F0}");
+        }
+
         Say(line);
     }
 

@@ -191,7 +191,10 @@ public sealed partial class LanNetwork
                 StreamBytesPerClient += states.Length;
                 StreamDatagramsPerClient++;
             }
-            else server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+            else
+            {
+                server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+            }
         }
         states.Reset();
         states.PutByte((byte)FrameKind.ViewStates);

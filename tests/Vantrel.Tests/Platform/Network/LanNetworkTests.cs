@@ -170,12 +170,14 @@ public class LanNetworkTests
         var s = lan.Server();
         var a = lan.Client(s);
         foreach (var p in lan.All)
+        {
             p.Net.RegisterTemplate(new Template("Walker", () =>
             {
                 var go = new GameObject("Walker");
                 go.AddComponent<StreamedPoint>();
                 return go;
             }));
+        }
         // A full battle's worth: far more than one datagram of states per tick.
         const int count = 150;
         for (int i = 0; i < count; i++)
