@@ -15,7 +15,8 @@ namespace Vantrel.Game.Scenes;
 // The match half of the script. Words: "menu" (start at the menu and go to the local-network lobby), "tap-at S"
 // (tap the ground ahead of this player's hero S seconds into the match), "shot S NAME" (ask the window for a
 // picture), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
-// over), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
+// over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
+// following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
 // local network's updates a second, to compare rates). Seconds count real time from the match start.
 public sealed partial class LobbyScript
 {
@@ -23,7 +24,7 @@ public sealed partial class LobbyScript
     public static string? ShotWanted;
 
     bool fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
-    float tapAt = -1f, endAfter = -1f, quitAfterEnd = -1f, reportEvery = 5f, streamRate;
+    float tapAt = -1f, endAfter = -1f, afkAt = -1f, quitAfterEnd = -1f, reportEvery = 5f, streamRate;
     float matchClock, nextReport, overClock, rateClock;
     readonly List<(float At, string Name)> shots = new();
     int shotIndex;
@@ -51,6 +52,7 @@ public sealed partial class LobbyScript
                 shots.Sort((a, b) => a.At.CompareTo(b.At));
                 break;
             case "end-after": endAfter = Seconds(Next()); break;
+            case "afk-at": afkAt = Seconds(Next()); break;
             case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
             case "report": reportEvery = Seconds(Next()); break;
             case "stream-rate": streamRate = Seconds(Next()); break;
@@ -78,6 +80,14 @@ public sealed partial class LobbyScript
         CountStream(dt);
         if (tapAt >= 0f) Tap();
         if (endAfter >= 0f && !ended && matchClock >= endAfter) EndMatch();
+        if (afkAt >= 0f && matchClock >= afkAt && Camera.Main?.GameObject.GetComponent<CameraController>() is { } camera)
+        {
+            afkAt = -1f;
+            camera.ClickAutoHandle();
+            camera.ClickAutoHandle();
+            ((Kit.ICameraFollowControl)camera).SetMoveFollow(true);
+            Say("afk " + Modules.autoHandle[Modules.indexMyPlayer]);
+        }
         while (shotIndex < shots.Count && matchClock >= shots[shotIndex].At)
         {
             ShotWanted = shots[shotIndex].Name;
