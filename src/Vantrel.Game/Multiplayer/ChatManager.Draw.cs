@@ -203,7 +203,10 @@ public sealed partial class ChatManager
             GUI.FocusControl(null);
             fieldFocusedAtPress = false;
         }
-        else if (lastUnfocusTime < now - 0.1f) GUI.FocusControl(FieldName);
+        else if (lastUnfocusTime < now - 0.1f)
+        {
+            GUI.FocusControl(FieldName);
+        }
     }
 
     /// <summary>The kept lines, newest on top, in a scroll view over the lines' area.</summary>
