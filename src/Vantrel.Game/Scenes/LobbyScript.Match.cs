@@ -14,7 +14,7 @@ namespace Vantrel.Game.Scenes;
 
 // The match half of the script. Words: "menu" (start at the menu and go to the local-network lobby), "tap-at S"
 // (tap the ground ahead of this player's hero S seconds into the match), "shot S NAME" (ask the window for a
-// picture), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
+// picture), "shot-end NAME" (a picture two seconds after game over), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
 // over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
 // following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
 // local network's updates a second, to compare rates). Seconds count real time from the match start.
@@ -28,12 +28,15 @@ public sealed partial class LobbyScript
     float matchClock, nextReport, overClock, rateClock;
     readonly List<(float At, string Name)> shots = new();
     int shotIndex;
+    string endShot = "";
     Vector3 heroAtTap, tapTarget;
 
     // What this copy has seen; a check mode only, never part of a player's game.
     readonly HashSet<string> bulletsSeen = new();
     readonly HashSet<string> deathsSeen = new();
     readonly HashSet<string> unitsSeen = new();
+    readonly Dictionary<string, Vector3> bulletsFirstAt = new();
+    readonly HashSet<string> bulletsFlown = new();
     long streamBytesBefore;
     long streamSeconds, streamTotal, streamPeak;
 
@@ -51,6 +54,7 @@ public sealed partial class LobbyScript
                 shots.Add((at, Next()));
                 shots.Sort((a, b) => a.At.CompareTo(b.At));
                 break;
+            case "shot-end": endShot = Next(); break;
             case "end-after": endAfter = Seconds(Next()); break;
             case "afk-at": afkAt = Seconds(Next()); break;
             case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
@@ -135,7 +139,14 @@ public sealed partial class LobbyScript
         if (bullets != null && !bullets.GameObject.IsDestroyed)
         {
             for (int i = 0; i < bullets.ChildCount; i++)
-                if (!bullets.GetChild(i).GameObject.IsDestroyed) bulletsSeen.Add(bullets.GetChild(i).GameObject.Name);
+            {
+                GameObject b = bullets.GetChild(i).GameObject;
+                if (b.IsDestroyed) continue;
+                bulletsSeen.Add(b.Name);
+                // A projectile copy flies when its stream moves it away from where it was made.
+                if (!bulletsFirstAt.TryGetValue(b.Name, out Vector3 first)) bulletsFirstAt[b.Name] = b.Transform.Position;
+                else if (Vector3.Distance(first, b.Transform.Position) > 0.5f) bulletsFlown.Add(b.Name);
+            }
         }
     }
 
@@ -163,11 +174,11 @@ public sealed partial class LobbyScript
     {
         var (units, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} deaths {deathsSeen.Count}");
+            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
-                $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} rate {nm.Lan.SendRate:F0}");
+                $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} datagrams/s {nm.Lan.StreamDatagramsPerClient / streamSeconds} rate {nm.Lan.SendRate:F0}");
         }
 
         Say(line);
@@ -274,7 +285,13 @@ public sealed partial class LobbyScript
             resultSaid = true;
             Say("result shown");
         }
+        float before = overClock;
         overClock += dt;
+        if (endShot.Length > 0 && before < 2f && overClock >= 2f)
+        {
+            ShotWanted = endShot;
+            Say("shot " + endShot);
+        }
         if (quitAfterEnd >= 0f && overClock >= quitAfterEnd && !quitting)
         {
             quitting = true;
