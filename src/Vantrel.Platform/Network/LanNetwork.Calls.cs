@@ -52,6 +52,8 @@ public sealed partial class LanNetwork
         {
             var kind = (FrameKind)reader.GetByte();
             bool fromServer = state == State.Client || state == State.Connecting;
+            // A client being let go is heard no more, but for its goodbye.
+            if (state == State.Server && kind != FrameKind.Goodbye && IsLettingGo(from)) return;
             switch (kind)
             {
                 case FrameKind.Welcome when fromServer && state == State.Connecting:
@@ -102,6 +104,7 @@ public sealed partial class LanNetwork
         int id = reader.GetUShort();
         if (id >= calls.Count) return;
         object?[] args = ReadArgs(id);
+        if (reader.Available != 0) return;
         CallReceived?.Invoke(new RemoteCall(calls.NameOf(id), args, sender, fromServerItself));
     }
 

@@ -193,6 +193,48 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
             }
     }
 
+    /// <summary>Server: let one client go after everything already sent to it: a goodbye frame goes last, the client
+    /// ends the connection when it reads it, and the server ends it after <see cref="CloseTimeout"/> if it does not.</summary>
+    public void LetGo(string address)
+    {
+        if (state != State.Server) return;
+        foreach (NetPeer p in clients)
+            if (addresses.TryGetValue(p, out string? a) && a == address)
+            {
+                if (IsLettingGo(p)) return;
+                writer.Reset();
+                writer.PutByte((byte)FrameKind.Goodbye);
+                p.Send(writer.Buffer, 0, writer.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+                lettingGo.Add((p, CloseTimeout));
+                return;
+            }
+    }
+
+    readonly List<(NetPeer Peer, float Left)> lettingGo = new();
+
+    bool IsLettingGo(NetPeer peer)
+    {
+        for (int i = 0; i < lettingGo.Count; i++)
+            if (lettingGo[i].Peer == peer) return true;
+        return false;
+    }
+
+    void CountLettingGo(float realDelta)
+    {
+        for (int i = lettingGo.Count - 1; i >= 0; i--)
+        {
+            (NetPeer peer, float left) = lettingGo[i];
+            left -= realDelta;
+            if (!clients.Contains(peer)) lettingGo.RemoveAt(i);
+            else if (left <= 0f)
+            {
+                lettingGo.RemoveAt(i);
+                manager?.DisconnectPeer(peer);
+            }
+            else lettingGo[i] = (peer, left);
+        }
+    }
+
     public void Shutdown()
     {
         StopManager();
@@ -241,7 +283,11 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
             // A closing server is done once every client has read its goodbye and gone.
             if (closeElapsed > CloseTimeout || (maxClients >= 0 && clients.Count == 0)) FinishClose();
         }
-        else SendViewStates(realDelta);
+        else
+        {
+            if (lettingGo.Count > 0) CountLettingGo(realDelta);
+            SendViewStates(realDelta);
+        }
     }
 
     void Dispatch(ref Pending e)
@@ -364,6 +410,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         state = State.Idle;
         startedReport = false;
         clients.Clear();
+        lettingGo.Clear();
         addresses.Clear();
         buffered.Clear();
         ClearViews();
