@@ -195,7 +195,10 @@ public sealed partial class NetworkManager
         {
             if (int.TryParse(address, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) room?.CloseConnection(number);
         }
-        else lan?.CloseConnection(address);
+        else
+        {
+            lan?.CloseConnection(address);
+        }
     }
 
     /// <summary>End a peer's connection once what was sent to it has arrived (the local network lets it go after a
@@ -465,7 +468,10 @@ public sealed partial class NetworkManager
         bool inLobby = PScenes.ActiveSceneName == SceneNames.SettingMap;
         foreach (string a in lost)
         {
-            if (inLobby) RemoveSlot(a);
+            if (inLobby)
+            {
+                RemoveSlot(a);
+            }
             else
             {
                 int slot = Modules.addressPlay.IndexOf(a);

@@ -186,11 +186,13 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         if (state != State.Server || manager == null) return;
         foreach (NetPeer p in clients)
+        {
             if (addresses.TryGetValue(p, out string? a) && a == address)
             {
                 manager.DisconnectPeer(p);
                 return;
             }
+        }
     }
 
     /// <summary>Server: let one client go after everything already sent to it: a goodbye frame goes last, the client
@@ -199,6 +201,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         if (state != State.Server) return;
         foreach (NetPeer p in clients)
+        {
             if (addresses.TryGetValue(p, out string? a) && a == address)
             {
                 if (IsLettingGo(p)) return;
@@ -208,6 +211,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 lettingGo.Add((p, CloseTimeout));
                 return;
             }
+        }
     }
 
     readonly List<(NetPeer Peer, float Left)> lettingGo = new();
@@ -225,13 +229,19 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         {
             (NetPeer peer, float left) = lettingGo[i];
             left -= realDelta;
-            if (!clients.Contains(peer)) lettingGo.RemoveAt(i);
+            if (!clients.Contains(peer))
+            {
+                lettingGo.RemoveAt(i);
+            }
             else if (left <= 0f)
             {
                 lettingGo.RemoveAt(i);
                 manager?.DisconnectPeer(peer);
             }
-            else lettingGo[i] = (peer, left);
+            else
+            {
+                lettingGo[i] = (peer, left);
+            }
         }
     }
 
@@ -316,9 +326,19 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 {
                     if (e.Peer != null && addresses.Remove(e.Peer, out string? gone) && state == State.Server) ClientDisconnected?.Invoke(gone);
                 }
-                else if (state == State.Connecting) Refused(e.Info);
-                else if (state == State.Client) EndNow();
-                else if (state == State.Closing) FinishClose(); // the server read our goodbye and let us go
+                else if (state == State.Connecting)
+                {
+                    Refused(e.Info);
+                }
+                else if (state == State.Client)
+                {
+                    EndNow();
+                }
+                else if (state == State.Closing)
+                {
+                    FinishClose(); // the server read our goodbye and let us go
+                }
+
                 break;
             case 2:
                 if (e.Peer != null && e.Data != null) ReceiveFrame(e.Peer, e.Data, e.Length);
@@ -379,7 +399,11 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 why = LanRefusal.Failed;
             }
         }
-        else if (info.Reason == DisconnectReason.Timeout) why = LanRefusal.Timeout;
+        else if (info.Reason == DisconnectReason.Timeout)
+        {
+            why = LanRefusal.Timeout;
+        }
+
         Fail(why, version);
     }
 
@@ -421,7 +445,29 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         m?.Stop(true);
     }
 
-    NetManager NewManager() => new(this)
+    /// <summary>Frames received from connected peers, since this transport was made.</summary>
+    public long FramesReceived { get; private set; }
+
+    /// <summary>Frames received that did not decode (cut short, running long, or of unknown content), since this
+    /// transport was made.</summary>
+    public long FramesDropped { get; private set; }
+
+    /// <summary>LiteNetLib writes a console line for every datagram it cannot read; a flood of junk would flood the
+    /// console, and the transport already drops them.</summary>
+    sealed class QuietLibraryLog : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
+    }
+
+    static readonly QuietLibraryLog quietLibraryLog = new();
+
+    NetManager NewManager()
+    {
+        NetDebug.Logger = quietLibraryLog;
+        return NewManagerWithOptions();
+    }
+
+    NetManager NewManagerWithOptions() => new(this)
     {
         ChannelsCount = 2,
         IPv6Enabled = false,
