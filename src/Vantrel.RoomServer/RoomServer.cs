@@ -80,6 +80,9 @@ public sealed class RoomServer : IDisposable
     /// <summary>Calls and instantiations a room keeps for joiners; beyond it the oldest call is dropped.</summary>
     public int BufferCap { get; init; } = 256;
 
+    /// <summary>Buffered calls a room keeps (only chat lines are buffered: its last ones); beyond it the oldest goes.</summary>
+    public int CallCap { get; init; } = 50;
+
     public int MaxViewsPerClient { get; init; } = 256;
 
     /// <summary>Messages a client may send per second; more are dropped, and far more drop the client.</summary>
@@ -213,11 +216,14 @@ public sealed class RoomServer : IDisposable
                     // Only the master may end another player's connection; anyone else's ask is ignored.
                     if (r == null || r.Master != c.Number || number == c.Number) return true;
                     foreach (Client p in r.Players)
+                    {
                         if (p.Number == number)
                         {
                             Kick(p);
                             break;
                         }
+                    }
+
                     return true;
                 }
             case RoomFrameKind.Call:
@@ -318,7 +324,10 @@ public sealed class RoomServer : IDisposable
             if (id != 0 && viewOwners.TryGetValue(id, out Client? owner) && owner == c) DestroyView(room, id);
         }
         c.LiveViews = 0;
-        if (room.Players.Count == 0) rooms.Remove(Key(room.Version, room.Name));
+        if (room.Players.Count == 0)
+        {
+            rooms.Remove(Key(room.Version, room.Name));
+        }
         else
         {
             Begin(RoomFrameKind.PlayerLeft);
@@ -406,10 +415,19 @@ public sealed class RoomServer : IDisposable
     void Keep(Room room, byte[] frame, int viewId)
     {
         room.Buffer.Add((frame, viewId));
+        if (viewId == 0 && CallsKept(room) > CallCap) room.Buffer.RemoveAt(room.Buffer.FindIndex(b => b.ViewId == 0));
         if (room.Buffer.Count <= BufferCap) return;
         // Live objects stay; the oldest call goes.
         int oldest = room.Buffer.FindIndex(b => b.ViewId == 0);
         room.Buffer.RemoveAt(oldest >= 0 ? oldest : 0);
+    }
+
+    static int CallsKept(Room room)
+    {
+        int n = 0;
+        foreach (var (_, viewId) in room.Buffer)
+            if (viewId == 0) n++;
+        return n;
     }
 
     bool RelayStates(Client c, Room room, byte[] data, int offset, int length)
@@ -441,12 +459,15 @@ public sealed class RoomServer : IDisposable
             if (r.Open && r.Version == c.Version) count++;
         writer.PutUShort((ushort)count);
         foreach (Room r in rooms.Values)
+        {
             if (r.Open && r.Version == c.Version)
             {
                 writer.PutString(r.Name);
                 writer.PutByte((byte)r.Players.Count);
                 writer.PutByte((byte)r.Max);
             }
+        }
+
         SendTo(c);
     }
 

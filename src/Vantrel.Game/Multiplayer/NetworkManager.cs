@@ -77,7 +77,7 @@ public sealed partial class NetworkManager : Component
         if (GetComponent<LobbyCallView>() == null) AddComponent<LobbyCallView>();
         if (Online)
         {
-            room = RoomServiceSettings.Connection;
+            room = RoomServiceSettings.Connection ??= new OnlineRoomConnection(GameCallTable.Build());
             if (room != null)
             {
                 door = new OnlineDoor(room);
@@ -120,6 +120,8 @@ public sealed partial class NetworkManager : Component
         Content.ProxyTemplates.HandOver();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
+        // Only chat lines are buffered; a joiner gets the room's last ones.
+        lan.BufferCap = ChatManager.KeptForJoiners;
         if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);
         if (Modules.solvoBulletSysn != null) lan.RegisterTemplate(Modules.solvoBulletSysn);
         lan.ServerStarted += OnServerStarted;
@@ -303,7 +305,10 @@ public sealed partial class NetworkManager : Component
             if (room.InRoom) room.LeaveRoom();
             room.CreateRoom(roomName, c);
         }
-        else StartServer(c - 1);
+        else
+        {
+            StartServer(c - 1);
+        }
     }
 
     bool RoomNameTaken()
@@ -334,7 +339,10 @@ public sealed partial class NetworkManager : Component
             if (room.InRoom) room.LeaveRoom();
             room.JoinLobby();
         }
-        else ReceiveInforHost(false);
+        else
+        {
+            ReceiveInforHost(false);
+        }
     }
 
     /// <summary>The rooms of the list: the service's lobby online, the heard rooms on the local network.</summary>
@@ -394,8 +402,15 @@ public sealed partial class NetworkManager : Component
                 foreach (int other in room.OtherPlayers) room.CloseConnection(other);
                 Invoke(nameof(CheckoutMyRoom), 0.1f);
             }
-            else if (room.InRoom) room.LeaveRoom();
-            else ConnectionEnd();
+            else if (room.InRoom)
+            {
+                room.LeaveRoom();
+            }
+            else
+            {
+                ConnectionEnd();
+            }
+
             return;
         }
         if (lan != null && lan.IsServer) dataInforHost = "";

@@ -38,7 +38,10 @@ public sealed partial class LanNetwork
             if (target == CallTarget.AllBuffered) Keep(frame, length);
             if (target != CallTarget.Server) SendToClients(frame, length, null);
         }
-        else server?.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        else
+        {
+            server?.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        }
 
         bool runHere = target == CallTarget.All || target == CallTarget.AllBuffered || (onServer && target == CallTarget.Server);
         if (runHere) CallReceived?.Invoke(new RemoteCall(name, (object?[])args.Clone(), OwnAddress, onServer));
@@ -154,77 +157,9 @@ public sealed partial class LanNetwork
         foreach (byte[] frame in buffered) peer.Send(frame, 0, frame.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
     }
 
-    bool TryNormalise(int id, object?[] args)
-    {
-        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
-        if (args.Length != types.Count) return false;
-        for (int i = 0; i < args.Length; i++)
-        {
-            object? a = args[i];
-            switch (types[i])
-            {
-                case NetArgType.String:
-                    if (a is not (string or null)) return false;
-                    args[i] = a ?? "";
-                    break;
-                case NetArgType.Int:
-                case NetArgType.ViewId:
-                    if (a is not int) return false;
-                    break;
-                case NetArgType.Float:
-                    if (a is int n) args[i] = (float)n;
-                    else if (a is double d) args[i] = (float)d;
-                    else if (a is not float) return false;
-                    break;
-                case NetArgType.Bool:
-                    if (a is not bool) return false;
-                    break;
-                case NetArgType.Vector:
-                    if (a is not Vector3) return false;
-                    break;
-                case NetArgType.Rotation:
-                    if (a is not Quaternion) return false;
-                    break;
-            }
-        }
-        return true;
-    }
+    bool TryNormalise(int id, object?[] args) => CallArgs.TryNormalise(calls, id, args);
 
-    void WriteArgs(FrameWriter w, int id, object?[] args)
-    {
-        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (types[i])
-            {
-                case NetArgType.String: w.PutString((string?)args[i]); break;
-                case NetArgType.Int:
-                case NetArgType.ViewId: w.PutInt((int)args[i]!); break;
-                case NetArgType.Float: w.PutFloat((float)args[i]!); break;
-                case NetArgType.Bool: w.PutBool((bool)args[i]!); break;
-                case NetArgType.Vector: w.PutVector((Vector3)args[i]!); break;
-                case NetArgType.Rotation: w.PutRotation((Quaternion)args[i]!); break;
-            }
-        }
-    }
+    void WriteArgs(FrameWriter w, int id, object?[] args) => CallArgs.Write(calls, w, id, args);
 
-    object?[] ReadArgs(int id)
-    {
-        IReadOnlyList<NetArgType> types = calls.TypesOf(id);
-        var args = new object?[types.Count];
-        for (int i = 0; i < args.Length; i++)
-        {
-            args[i] = types[i] switch
-            {
-                NetArgType.String => reader.GetString(),
-                NetArgType.Int or NetArgType.ViewId => reader.GetInt(),
-                NetArgType.Float => reader.GetFloat(),
-                NetArgType.Bool => reader.GetBool(),
-                NetArgType.Vector => reader.GetVector(),
-                NetArgType.Rotation => reader.GetRotation(),
-                _ => throw new FormatException("Unknown argument type."),
-            };
-        }
-        return args;
-    }
+    object?[] ReadArgs(int id) => CallArgs.Read(calls, reader, id);
 }

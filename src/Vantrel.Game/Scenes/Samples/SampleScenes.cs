@@ -50,8 +50,11 @@ public static class SampleScenes
             MatchOverviewStage.Build, () => Look(120, "overview")));
         list.AddRange(ComputerPlaySample.All());
         foreach (var (name, language, won) in MatchCourseSample.All())
+        {
             list.Add(new Sample(name, "lane creeps at a tower, a forest camp, the boss, the quit box and a match " + (won ? "won" : "lost"),
                 () => MatchCourseSample.Build(language), () => MatchCourseSample.Steps(won)));
+        }
+
         return list;
     }
 
