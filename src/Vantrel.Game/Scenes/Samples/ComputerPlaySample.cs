@@ -132,12 +132,14 @@ public static class ComputerPlaySample
         {
             if (steps == 2) MatchCourseSample.LookAt(MapSkarnLayout.ShopTeam1 + new Vector3(2f, 0, 1f));
             for (int slot = 1; slot < page.heroOfSlot.Count; slot++)
+            {
                 if (page.heroOfSlot[slot]?.GetComponent<AIHeroController>() is { statusMain: "BuyItems", maxTimeStan: > 0 } brain
                     && brain.chaCon!.inforCharacterNow!.team == 1)
                 {
                     Freeze();
                     return;
                 }
+            }
             if (steps > 500) Freeze();
         }
 
