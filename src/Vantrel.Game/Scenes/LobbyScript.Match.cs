@@ -37,6 +37,9 @@ public sealed partial class LobbyScript
     readonly HashSet<string> unitsSeen = new();
     readonly Dictionary<string, Vector3> bulletsFirstAt = new();
     readonly HashSet<string> bulletsFlown = new();
+    readonly HashSet<string> bulletsStreamed = new();
+    GameObject? lastHero;
+    int heroLives;
     long streamBytesBefore;
     long streamSeconds, streamTotal, streamPeak;
 
@@ -124,6 +127,13 @@ public sealed partial class LobbyScript
 
     void Watch()
     {
+        // A rebirth builds the hero anew: each new object is one more life.
+        GameObject? hero = OwnHero();
+        if (hero != null && hero != lastHero)
+        {
+            lastHero = hero;
+            heroLives++;
+        }
         Transform? units = Modules.characterContain, bullets = Modules.bulletContain;
         if (units != null && !units.GameObject.IsDestroyed)
         {
@@ -143,7 +153,9 @@ public sealed partial class LobbyScript
                 GameObject b = bullets.GetChild(i).GameObject;
                 if (b.IsDestroyed) continue;
                 bulletsSeen.Add(b.Name);
-                // A projectile copy flies when its stream moves it away from where it was made.
+                // A projectile copy is streamed once its proxy has handed it a pose, and flies when that moves it
+                // away from where it was made.
+                if (b.GetComponent<Bullet>() is { usingSmooth: true }) bulletsStreamed.Add(b.Name);
                 if (!bulletsFirstAt.TryGetValue(b.Name, out Vector3 first)) bulletsFirstAt[b.Name] = b.Transform.Position;
                 else if (Vector3.Distance(first, b.Transform.Position) > 0.5f) bulletsFlown.Add(b.Name);
             }
@@ -174,7 +186,7 @@ public sealed partial class LobbyScript
     {
         var (units, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count}");
+            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} own-hero-lives {heroLives}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
