@@ -45,8 +45,10 @@ internal static class Benchmark
                     foreach (string renderer in renderers)
                         averages.Add(Measure(cl, window, w, h, scene, sample, renderer, frames));
                     if (averages.Count == 2 && averages[1] > 0)
+                    {
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                             $"bench {sample ?? scene} {w}x{h}: instanced takes {averages[1] / averages[0]:F2} of the first renderer's frame time ({averages[0] / averages[1]:F2}x as fast)"));
+                    }
                 }
             }
         }

@@ -55,7 +55,11 @@ internal sealed class GuiPainter : IDisposable
                         var dst = new Rectangle(c.Rect.x - inset.X, c.Rect.y - inset.Y, slot.Width, slot.Height);
                         Raylib.DrawTexturePro(atlas.Texture, atlas.Source(slot), dst, Vector2.Zero, 0f, RaylibConvert.ToRaylib(c.Color));
                     }
-                    else Raylib.DrawTextEx(FontFor(c.FontStyle, c.FontSize), c.Text, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, 0f, RaylibConvert.ToRaylib(c.Color));
+                    else
+                    {
+                        Raylib.DrawTextEx(FontFor(c.FontStyle, c.FontSize), c.Text, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, 0f, RaylibConvert.ToRaylib(c.Color));
+                    }
+
                     break;
                 case DrawKind.PushClip:
                     Rect r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), c.Rect) : c.Rect;

@@ -108,6 +108,7 @@ void main()
         plain = Load(PlainFragment);
         textured = Load(TexturedFragment);
         for (int k = 0; k < 5; k++)
+        {
             for (int d = 0; d < ShapeDetail.Levels; d++)
             {
                 for (int seams = 0; seams < 2; seams++)
@@ -118,6 +119,7 @@ void main()
                     shapes[k, d, 1, seams] = Upload(g, g.ReversedIndices);
                 }
             }
+        }
     }
 
     static Program Load(string fragment)

@@ -216,11 +216,14 @@ public sealed class RoomServer : IDisposable
                     // Only the master may end another player's connection; anyone else's ask is ignored.
                     if (r == null || r.Master != c.Number || number == c.Number) return true;
                     foreach (Client p in r.Players)
+                    {
                         if (p.Number == number)
                         {
                             Kick(p);
                             break;
                         }
+                    }
+
                     return true;
                 }
             case RoomFrameKind.Call:
@@ -321,7 +324,10 @@ public sealed class RoomServer : IDisposable
             if (id != 0 && room.ViewOwners.TryGetValue(id, out Client? owner) && owner == c) DestroyView(room, id);
         }
         c.LiveViews = 0;
-        if (room.Players.Count == 0) rooms.Remove(Key(room.Version, room.Name));
+        if (room.Players.Count == 0)
+        {
+            rooms.Remove(Key(room.Version, room.Name));
+        }
         else
         {
             Begin(RoomFrameKind.PlayerLeft);
@@ -448,12 +454,15 @@ public sealed class RoomServer : IDisposable
             if (r.Open && r.Version == c.Version) count++;
         writer.PutUShort((ushort)count);
         foreach (Room r in rooms.Values)
+        {
             if (r.Open && r.Version == c.Version)
             {
                 writer.PutString(r.Name);
                 writer.PutByte((byte)r.Players.Count);
                 writer.PutByte((byte)r.Max);
             }
+        }
+
         SendTo(c);
     }
 

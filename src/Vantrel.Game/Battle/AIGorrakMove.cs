@@ -49,6 +49,9 @@ public class AIGorrakMove : Component
             auto = AddComponent<AIAutoAttack>();
             auto.timeRequest = timeRequestAtk;
         }
-        else if (chaCon.objectAttackMe == null && auto != null) GameObject.Destroy(auto);
+        else if (chaCon.objectAttackMe == null && auto != null)
+        {
+            GameObject.Destroy(auto);
+        }
     }
 }

@@ -33,15 +33,23 @@ public sealed partial class BoardInforSetting
         if (!location.Contains(p) || !Modules.CheckCanToClick(Transform, p, boardName, zIndex)) return;
         activeClick = true;
         if (bClick.Length > 0) return;
-        if (GetLocationButClose().Contains(p)) SwapIn(ref bgButClose, ref bgButCloseTemp);
-        else if (GetLocationButTitle().Contains(p)) SwapIn(ref bgButLong, ref bgButLongTemp);
+        if (GetLocationButClose().Contains(p))
+        {
+            SwapIn(ref bgButClose, ref bgButCloseTemp);
+        }
+        else if (GetLocationButTitle().Contains(p))
+        {
+            SwapIn(ref bgButLong, ref bgButLongTemp);
+        }
         else
+        {
             switch (typeBoard)
             {
                 case KindShop: PressShop(p); break;
                 case KindCharacter: PressCharacter(p); break;
                 case KindSetting: PressSetting(p); break;
             }
+        }
     }
 
     void OnRelease(Vector2 up)

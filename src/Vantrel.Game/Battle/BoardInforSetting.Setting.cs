@@ -99,22 +99,43 @@ public sealed partial class BoardInforSetting
 
     void ReleaseSetting(Vector2 up)
     {
-        if (GetLocationButLanguageAndAllowMove().Contains(up)) Recognise(indexPage == 0 ? ClickLanguage : ClickAllowMove);
-        else if (GetLocationButTypeFogAndResetButton().Contains(up)) Recognise(indexPage == 0 ? ClickTypeFog : ClickResetButton);
-        else if (indexPage == 0 && GetLocationButReduceEffect().Contains(up)) Recognise(ClickReduceEffect);
-        else if (indexPage == 0 && GetLocationButShowHealth().Contains(up)) Recognise(ClickShowHealth);
+        if (GetLocationButLanguageAndAllowMove().Contains(up))
+        {
+            Recognise(indexPage == 0 ? ClickLanguage : ClickAllowMove);
+        }
+        else if (GetLocationButTypeFogAndResetButton().Contains(up))
+        {
+            Recognise(indexPage == 0 ? ClickTypeFog : ClickResetButton);
+        }
+        else if (indexPage == 0 && GetLocationButReduceEffect().Contains(up))
+        {
+            Recognise(ClickReduceEffect);
+        }
+        else if (indexPage == 0 && GetLocationButShowHealth().Contains(up))
+        {
+            Recognise(ClickShowHealth);
+        }
         else if (usingPause && GetLocationButGamePlay().Contains(up))
         {
             // Paused, no fixed step runs to carry a click: RESUME acts at once, like the back key.
-            if (Modules.gamePlay) Recognise(ClickGamePlay);
+            if (Modules.gamePlay)
+            {
+                Recognise(ClickGamePlay);
+            }
             else
             {
                 Modules.PlayAudioClipFree(audioClick, Transform.Position);
                 ResumeFromBoard();
             }
         }
-        else if (GetLocationButBackPage().Contains(up)) Recognise(ClickBackPage);
-        else if (GetLocationButNextPage().Contains(up)) Recognise(ClickNextPage);
+        else if (GetLocationButBackPage().Contains(up))
+        {
+            Recognise(ClickBackPage);
+        }
+        else if (GetLocationButNextPage().Contains(up))
+        {
+            Recognise(ClickNextPage);
+        }
     }
 
     // Slider frames count both edges, so the far edge reaches 1.
@@ -157,7 +178,10 @@ public sealed partial class BoardInforSetting
                 Modules.valueLight = v;
                 if (lightSetting != null && !lightSetting.IsDestroyed) lightSetting.Intensity = PageMenu.LightIntensity(lightOrigin, v);
             }
-            else Modules.volumeASound = v;
+            else
+            {
+                Modules.volumeASound = v;
+            }
         }
     }
 

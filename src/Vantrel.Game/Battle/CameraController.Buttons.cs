@@ -80,11 +80,14 @@ public sealed partial class CameraController
     bool ShowOwnButton(string name, string owner)
     {
         foreach (Component c in GameObject.Components)
+        {
             if (c is Buttons { IsDestroyed: false } b && b.btnName == name && b.codeUsing == owner)
             {
                 b.showAway = true;
                 return true;
             }
+        }
+
         return false;
     }
 
@@ -170,9 +173,14 @@ public sealed partial class CameraController
 
         var list = new List<string> { value[0], value[2] };
         int.TryParse(value[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int idSkill);
-        if (unit.IsTun()) FloatingMessage(selected, AllTextLanguage.gameAreStunned);
+        if (unit.IsTun())
+        {
+            FloatingMessage(selected, AllTextLanguage.gameAreStunned);
+        }
         else if (unit.inforCharacterNow.mana < DataSkills.GetNumberSkill(idSkill, unit.inforCharacterNow.experience, "Mana"))
+        {
             FloatingMessage(selected, AllTextLanguage.gameNotEnoughMana);
+        }
         else
         {
             // A press either arms the skill afresh or disarms it: a request still pending for it is void.
@@ -292,7 +300,10 @@ public sealed partial class CameraController
     /// mode's layer: in info mode taps reach them and open their boards, in attack mode taps pass through them.</summary>
     public void ClickDetailsInfor()
     {
-        if (firstChange) firstChange = false;
+        if (firstChange)
+        {
+            firstChange = false;
+        }
         else
         {
             Modules.checkInfor = !Modules.checkInfor;

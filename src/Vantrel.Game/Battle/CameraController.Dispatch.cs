@@ -36,7 +36,11 @@ public sealed partial class CameraController
                 CommanThePoint(p, target, GetItemGame(id), false);
                 if (runItem == totalCooldown) Marker(effectSelectItem, target, ref runItem);
             }
-            else CommanThePoint(p, null, null, true);
+            else
+            {
+                CommanThePoint(p, null, null, true);
+            }
+
             return;
         }
 
@@ -51,7 +55,11 @@ public sealed partial class CameraController
                 {
                     if (!afk) SelectObjectComman(target);
                 }
-                else ShowBoardInfor(target, null, false, target == selected);
+                else
+                {
+                    ShowBoardInfor(target, null, false, target == selected);
+                }
+
                 return;
             }
             if (!Modules.checkInfor)
@@ -63,8 +71,14 @@ public sealed partial class CameraController
                     CommanAttack(selected, target, p);
                     if (runAttack == totalCooldown) Marker(effectSelectAttack, target, ref runAttack);
                 }
-                else if (!isShop) CommanThePoint(p, null, null, false);
-                else if (Modules.CheckRangeCanShop(selected, target)) ShowBoardInfor(selected, target, true, true);
+                else if (!isShop)
+                {
+                    CommanThePoint(p, null, null, false);
+                }
+                else if (Modules.CheckRangeCanShop(selected, target))
+                {
+                    ShowBoardInfor(selected, target, true, true);
+                }
                 else
                 {
                     CommanThePoint(p, null, null, false);
@@ -101,10 +115,15 @@ public sealed partial class CameraController
         if (selected == null) return;
         if (selected.GetComponent<ChaController>() is { inforCharacterNow.active: true } unit)
         {
-            if (PageMapSkarn.IsHost) unit.MoveObject(point, false, itemDrop, itemPickUp);
+            if (PageMapSkarn.IsHost)
+            {
+                unit.MoveObject(point, false, itemDrop, itemPickUp);
+            }
             else if (PageMapSkarn.IsClient)
+            {
                 BattleServices.Remote.AskedMoveCharacter(selected.Name, point, itemDrop != null ? itemDrop.Name : "NULL",
                     itemPickUp?.GetComponent<EquipInGame>()?.id ?? "NULL");
+            }
         }
         if (showArrow && destinationArrow != null && dTimeGC == 0)
         {

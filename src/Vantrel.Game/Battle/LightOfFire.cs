@@ -31,7 +31,11 @@ public sealed class LightOfFire : Component
                 runTimeStep++;
                 myLight.Intensity += stepChange;
             }
-            else messageRunChange = false;
+            else
+            {
+                messageRunChange = false;
+            }
+
             return;
         }
         if (runTime < timeChangeCurrent)

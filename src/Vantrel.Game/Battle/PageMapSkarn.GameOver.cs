@@ -97,8 +97,10 @@ public sealed partial class PageMapSkarn
     public void SaveDataMenu()
     {
         foreach (Component c in GameObject.GetComponents<Component>())
+        {
             if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Button or MovableWidgetKind.Minimap } widget && !c.IsDestroyed)
                 widget.SaveLocation();
+        }
     }
 
     /// <summary>Start leaving, once.</summary>

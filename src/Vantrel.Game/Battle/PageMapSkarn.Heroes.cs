@@ -115,8 +115,10 @@ public sealed partial class PageMapSkarn
         }
 
         if (Modules.networkManager != null)
+        {
             BattleServices.Remote.SendCreateHero(Modules.addressPlay[indexHero], Modules.namePlay[indexHero], team, Modules.idEquipPlay[indexHero],
                 now.experience, hero.Transform.Position, hero.Transform.Rotation, Modules.valueSpeed, itemIds);
+        }
     }
 
     /// <summary>A hero's title bar and its team colours (the copies of other peers take the same).</summary>
@@ -241,7 +243,9 @@ public sealed partial class PageMapSkarn
         Modules.ShuffleListInt(first);
         Modules.ShuffleListInt(others);
         foreach (List<int> team in new[] { first, others })
+        {
             for (int k = 0; k < team.Count; k++)
                 if (team[k] < Modules.lanePlay.Count) Modules.lanePlay[team[k]] = LaneOrder[k % 3];
+        }
     }
 }

@@ -51,6 +51,7 @@ public static class BattleArt
         Color rim = ArtPaint.Scale(tile, 0.55f);
         Color ink = pressed ? new Color(0.85f, 0.85f, 0.85f) : Color.white;
         for (int y = 0; y < Size; y++)
+        {
             for (int x = 0; x < Size; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -61,6 +62,8 @@ public static class BattleArt
                 float g = GlyphDistance(glyph, px, py);
                 ArtPaint.Blend(t, x, y, ink, ArtPaint.Coverage(g));
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -204,6 +207,7 @@ public static class BattleArt
         const int w = 210, h = 22;
         var t = new Texture2D(w, h, "BannerStrip");
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 float u = MathF.Abs(x - w / 2f) / (w / 2f);
@@ -211,6 +215,8 @@ public static class BattleArt
                 bool edge = y < 2 || y >= h - 2;
                 t.SetPixel(x, y, edge ? new Color(1, 1, 1, a * 2.2f) : new Color(0.15f, 0.15f, 0.15f, a * 1.6f));
             }
+        }
+
         t.Apply();
         return bannerStrip = t;
     }

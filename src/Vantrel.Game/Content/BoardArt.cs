@@ -79,6 +79,7 @@ public static class BoardArt
         float cx = w / 2f, cy = h / 2f, r = MathF.Min(w, h) * 0.36f;
         Color face = pressed ? PanelPainter.Rgb(140, 30, 24) : PanelPainter.Rgb(214, 58, 40);
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -92,6 +93,8 @@ public static class BoardArt
                 if (inside && ((u < 7f && v < r * 0.55f) || (v < 7f && u < r * 0.55f))) c = Color.white;
                 ArtPaint.Blend(t, x, y, c, cover);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -102,6 +105,7 @@ public static class BoardArt
         var t = new Texture2D(w, h, "board frame");
         float hw = w / 2f, hh = h / 2f;
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 float d = ArtPaint.RoundedRect(x + 0.5f, y + 0.5f, hw, hh, hw - 1, hh - 1, radius);
@@ -109,6 +113,8 @@ public static class BoardArt
                 if (cover <= 0f) continue;
                 ArtPaint.Blend(t, x, y, ArtPaint.Scale(color, 0.8f + 0.3f * (1f - y / (float)h)), cover);
             }
+        }
+
         t.Apply();
         return t;
     }

@@ -233,8 +233,11 @@ public static class ButtonArt
             {
                 int inside = 0;
                 for (int sy = 0; sy < 4; sy++)
+                {
                     for (int sx = 0; sx < 4; sx++)
                         if (Inside(poly, x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) inside++;
+                }
+
                 if (inside > 0) ArtPaint.Blend(t, x, y, c, inside / 16f);
             }
         }

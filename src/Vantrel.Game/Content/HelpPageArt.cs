@@ -35,8 +35,10 @@ public static class HelpPageArt
         {
             float cx = 28 + i * 14;
             for (int y = 0; y < 50; y++)
+            {
                 for (int x = 0; x < 80; x++)
                     ArtPaint.Blend(t, x, y, new Color(1f, 0.9f, 0.5f), ArtPaint.Coverage(MathF.Abs(x + 0.5f - cx) + MathF.Abs(y + 0.5f - 25f) - 8f));
+            }
         }
         TextStamp.Centred(t, caption + "  »", 190, 25, 22, Color.white, 2, 250);
         t.Apply();
@@ -47,8 +49,11 @@ public static class HelpPageArt
     {
         var t = new Texture2D(w, h, name);
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
                 t.SetPixel(x, y, ArtPaint.Mix(top, bottom, y / (h - 1f)));
+        }
+
         t.Apply();
         return t;
     }

@@ -69,12 +69,15 @@ public sealed class MapSkarnMap
         parts.Add(MeshPart.Plane(new Vector3(-29f, 0.01f, -29f), 17f, 17f, 2));
         parts.Add(MeshPart.Plane(new Vector3(29f, 0.01f, 29f), 17f, 17f, 3));
         foreach (Vector3[] road in new[] { MapSkarnLayout.Top, MapSkarnLayout.Mid, MapSkarnLayout.Bot })
+        {
             for (int i = 0; i + 1 < road.Length; i++)
             {
                 Vector3 a = road[i], b = road[i + 1], d = b - a;
                 float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
                 parts.Add(Box((a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(3f, 0.02f, d.Length() + 3f), 1, 0, yaw, 0));
             }
+        }
+
         var look = new GameObject("MapSkarnGroundLook");
         GroundLook = look;
         Shape(look, new[] { Grass, Hex("#B8956A"), Hex("#7F9BD0"), Hex("#D08A80") }, parts.ToArray()).Static = true;
@@ -108,6 +111,7 @@ public sealed class MapSkarnMap
         MainHouses.Add(House("MainHouseHuman", 1, MapSkarnLayout.MainHouseTeam1, 45, true));
         MainHouses.Add(House("MainHouseDeath", 2, MapSkarnLayout.MainHouseTeam2, 225, true));
         foreach (int team in new[] { 1, 2 })
+        {
             foreach (string lane in new[] { MapSkarnLayout.LaneMid, MapSkarnLayout.LaneTop, MapSkarnLayout.LaneBot })
             {
                 var (a, b, yaw) = MapSkarnLayout.Barracks(team, lane);
@@ -115,6 +119,8 @@ public sealed class MapSkarnMap
                 Barracks[key + "A"] = House("Barracks" + key + "A", team, a, yaw + 90, false);
                 Barracks[key + "B"] = House("Barracks" + key + "B", team, b, yaw - 90, false);
             }
+        }
+
         foreach (var (team, lane, at) in MapSkarnLayout.Towers)
         {
             ChaController tower = Tower("Tower" + team + lane + Towers.Count, team, at);
@@ -273,8 +279,11 @@ public sealed class MapSkarnMap
             if (dx * dx + dz * dz < obstacles[i].Clear * obstacles[i].Clear) return false;
         }
         foreach (Vector3[] road in new[] { MapSkarnLayout.Top, MapSkarnLayout.Mid, MapSkarnLayout.Bot })
+        {
             for (int i = 0; i + 1 < road.Length; i++)
                 if (DistanceToSegment(at, road[i], road[i + 1]) < MapSkarnLayout.TreeRoadClearance) return false;
+        }
+
         return true;
     }
 

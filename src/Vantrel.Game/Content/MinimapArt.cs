@@ -91,6 +91,7 @@ public static class MinimapArt
         var t = new Texture2D(size, size, "MinimapFrame");
         Color rim = Hex("#2A2F38"), line = Hex("#C9A443");
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 int d = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
@@ -99,6 +100,8 @@ public static class MinimapArt
                 Color c = d == width - 4 || d == width - 3 ? line : ArtPaint.Scale(rim, 0.8f + 0.2f * d / width);
                 ArtPaint.Blend(t, x, y, c, k);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -110,6 +113,7 @@ public static class MinimapArt
         float c = size * 0.5f;
         Color tile = Hex("#2A2F38"), paper = MapSkarnMap.Grass, road = Road;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -120,6 +124,8 @@ public static class MinimapArt
                 float inside = ArtPaint.RoundedRect(px, py, c, c, size * 0.3f, size * 0.3f, 3f);
                 ArtPaint.Blend(t, x, y, road, ArtPaint.Coverage(MathF.Max(lane, inside)));
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -145,12 +151,15 @@ public static class MinimapArt
         var t = new Texture2D(size, size, name) { Filter = FilterMode.Point };
         float c = size * 0.5f;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 float d = ArtPaint.Circle(x + 0.5f, y + 0.5f, c, c, c - 0.2f);
                 if (d > 0f) continue;
                 t.SetPixel(x, y, rim is { } r && d > -1.5f ? r : fill);
             }
+        }
+
         t.Apply();
         return t;
     }

@@ -95,12 +95,15 @@ public static class MountModels
         };
         if (b.Armor) parts.Add(Box(new Vector3(0, b.BodyHeight * 0.3f, -0.05f), new Vector3(w + 0.08f, b.BodyHeight * 0.5f, b.Length * 0.42f), 1));
         if (b.Fangs)
+        {
             foreach (float z in new[] { -0.45f, -0.15f, 0.15f })
             {
                 // A thin slice a little larger than the body there shows as a dark band round it.
                 float k = MathF.Sqrt(1f - z * z) * 1.03f;
                 parts.Add(Ball(new Vector3(0, 0.02f, z * b.Length * 0.5f), new Vector3(w * k, b.BodyHeight * k, 0.07f), 2));
             }
+        }
+
         Shape(body, c, parts.ToArray());
 
         float neckLen = b.LongNeck ? 0.55f : 0.3f;

@@ -140,12 +140,14 @@ public static class MusicPieces
     static void Pad(SoundSynth s, int[][] chords, double beat, double amp)
     {
         for (int bar = 0; bar < 8; bar++)
+        {
             foreach (int n in chords[bar % 4])
             {
                 double f = SoundSynth.Midi(n + 12);
                 s.Note(bar * 4 * beat, 4 * beat + 0.3, f, amp, Waveform.Sine, attack: 0.25, decay: 6, release: 0.35);
                 s.Note(bar * 4 * beat, 4 * beat + 0.3, f * 1.004, amp * 0.5, Waveform.Triangle, attack: 0.3, decay: 6, release: 0.35);
             }
+        }
     }
 
     static void Tune(SoundSynth s, (double At, double Len, int Note)[] tune, double beat, int shift, double amp, Waveform shape)

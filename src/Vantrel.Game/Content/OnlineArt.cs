@@ -32,12 +32,15 @@ public static class OnlineArt
         if (cross)
         {
             for (int y = 0; y < 64; y++)
+            {
                 for (int x = 0; x < 64; x++)
                 {
                     float d1 = MathF.Abs(x - y) / 1.414f, d2 = MathF.Abs(x + y - 63) / 1.414f;
                     bool inside = x > 14 && x < 50 && y > 14 && y < 50;
                     if (inside) ArtPaint.Blend(t, x, y, Color.white, ArtPaint.Coverage(MathF.Min(d1, d2) - 2.5f));
                 }
+            }
+
             t.Apply();
         }
         return t;
@@ -48,6 +51,7 @@ public static class OnlineArt
         var t = new Texture2D(size, size, "spinner");
         float c = size / 2f;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -56,6 +60,8 @@ public static class OnlineArt
                 float fade = (angle + MathF.PI) / (2 * MathF.PI);
                 if (fade > 0.15f) ArtPaint.Blend(t, x, y, new Color(1f, 1f, 1f, fade), ArtPaint.Coverage(ring));
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -65,8 +71,11 @@ public static class OnlineArt
         var t = new Texture2D(size, size, name);
         float c = size / 2f;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
                 ArtPaint.Blend(t, x, y, Color.white, ArtPaint.Coverage(ArtPaint.Circle(x + 0.5f, y + 0.5f, c, c, c - 1f)));
+        }
+
         t.Apply();
         return t;
     }
@@ -75,12 +84,15 @@ public static class OnlineArt
     {
         var t = new Texture2D(w, h, name);
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
                 ArtPaint.Blend(t, x, y, rim, ArtPaint.Coverage(ArtPaint.RoundedRect(px, py, w / 2f, h / 2f, w / 2f - 0.5f, h / 2f - 0.5f, radius)));
                 ArtPaint.Blend(t, x, y, fill, ArtPaint.Coverage(ArtPaint.RoundedRect(px, py, w / 2f, h / 2f, w / 2f - 3f, h / 2f - 3f, radius - 2.5f)));
             }
+        }
+
         t.Apply();
         return t;
     }

@@ -69,6 +69,7 @@ public static class ResultPanelArt
         const int w = 270, h = 145, border = 4;
         var tex = new Texture2D(w, h, "ResultPanelFrame");
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 int edge = Math.Min(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
@@ -77,6 +78,8 @@ public static class ResultPanelArt
                     : new Color(0.16f, 0.17f, 0.16f, 0.86f + 0.08f * y / h);
                 tex.SetPixel(x, y, c);
             }
+        }
+
         tex.Apply();
         return tex;
     }
@@ -87,12 +90,15 @@ public static class ResultPanelArt
         const int w = 150, h = 22;
         var tex = new Texture2D(w, h, "ResultVideoButton");
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 int edge = Math.Min(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
                 float k = 0.75f + 0.25f * y / h;
                 tex.SetPixel(x, y, edge < 1 ? new Color(0.35f, 0.22f, 0.05f, 1f) : new Color(0.85f * k, 0.6f * k, 0.12f * k, 1f));
             }
+        }
+
         tex.Apply();
         return tex;
     }

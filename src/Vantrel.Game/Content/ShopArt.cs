@@ -57,9 +57,12 @@ public static class ShopArt
     {
         var pairs = new List<InputDoubleTexture>();
         for (int lang = 0; lang < 2; lang++)
+        {
             pairs.Add(new InputDoubleTexture(
                 Get($"{caption[0]} {width}x{height} {lang}", () => Face(width, height, color, caption[lang], symbol, false)),
                 Get($"{caption[0]} {width}x{height} {lang} pressed", () => Face(width, height, color, caption[lang], symbol, true))));
+        }
+
         return pairs;
     }
 
@@ -137,6 +140,7 @@ public static class ShopArt
     {
         float cx = (x + w / 2) * s, cy = (y + h / 2) * s, hx = w / 2 * s, hy = h / 2 * s;
         for (int py = (int)(y * s); py < (int)((y + h) * s); py++)
+        {
             for (int px = (int)(x * s); px < (int)((x + w) * s); px++)
             {
                 float d = ArtPaint.RoundedRect(px + 0.5f, py + 0.5f, cx, cy, hx, hy, 10 * s);
@@ -145,6 +149,7 @@ public static class ShopArt
                 c.a *= keep;
                 t.SetPixel(px, py, c);
             }
+        }
     }
 
     static void Inset(Texture2D t, float x, float y, float w, float h, float s, Color top, Color bottom)
@@ -162,6 +167,7 @@ public static class ShopArt
         var t = new Texture2D(w * K, h * K, name);
         float hw = t.Width / 2f, hh = t.Height / 2f;
         for (int y = 0; y < t.Height; y++)
+        {
             for (int x = 0; x < t.Width; x++)
             {
                 float d = ArtPaint.RoundedRect(x + 0.5f, y + 0.5f, hw, hh, hw - 1, hh - 1, radius * K);
@@ -170,6 +176,8 @@ public static class ShopArt
                 float shade = 0.75f + 0.35f * (1f - (y / (float)t.Height));
                 ArtPaint.Blend(t, x, y, ArtPaint.Scale(color, shade), cover);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -180,12 +188,15 @@ public static class ShopArt
         var t = new Texture2D(size * K, size * K, name);
         float c = t.Width / 2f;
         for (int y = 0; y < t.Height; y++)
+        {
             for (int x = 0; x < t.Width; x++)
             {
                 float d = MathF.Abs(ArtPaint.Circle(x + 0.5f, y + 0.5f, c, c, c - 4 * K)) - 2.5f * K;
                 float cover = ArtPaint.Coverage(d);
                 if (cover > 0f) ArtPaint.Blend(t, x, y, new Color(Gold.r, Gold.g, Gold.b, 0.8f), cover);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -199,6 +210,7 @@ public static class ShopArt
             // Cells sit at (469 + 55 col, 84 + 55 row) in a frame that starts at (464, 79).
             float cx = (5 + 55 * (i % 5) + 21) * K, cy = (5 + 55 * (i / 5) + 21) * K;
             for (int y = (int)(cy - 26 * K); y < cy + 26 * K; y++)
+            {
                 for (int x = (int)(cx - 26 * K); x < cx + 26 * K; x++)
                 {
                     float d = ArtPaint.RoundedRect(x + 0.5f, y + 0.5f, cx, cy, 25 * K, 25 * K, 6 * K);
@@ -207,6 +219,7 @@ public static class ShopArt
                     float well = ArtPaint.Coverage(d + 2 * K) * ArtPaint.Coverage(-d - 4 * K);
                     if (well > 0f) ArtPaint.Blend(t, x, y, new Color(0f, 0f, 0f, 0.35f), well);
                 }
+            }
         }
         t.Apply();
         return t;
@@ -217,6 +230,7 @@ public static class ShopArt
         var t = new Texture2D(size * K, size * K, name);
         float c = t.Width / 2f;
         for (int y = 0; y < t.Height; y++)
+        {
             for (int x = 0; x < t.Width; x++)
             {
                 float d = ArtPaint.Circle(x + 0.5f, y + 0.5f, c, c, c - 2);
@@ -226,6 +240,8 @@ public static class ShopArt
                 if (d > -3 * K) col = ArtPaint.Mix(col, Gold, (d + 3 * K) / (3 * K));
                 ArtPaint.Blend(t, x, y, col, cover);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -236,11 +252,14 @@ public static class ShopArt
         Texture2D face = ButtonArt.Face(color, icon);
         var t = new Texture2D(40, 40, name);
         for (int y = 0; y < 40; y++)
+        {
             for (int x = 0; x < 40; x++)
             {
                 Color c = face.GetPixel(x * face.Width / 40, y * face.Height / 40);
                 t.SetPixel(x, y, c);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -249,6 +268,7 @@ public static class ShopArt
     {
         var t = new Texture2D(40, 40, name);
         for (int y = 0; y < 40; y++)
+        {
             for (int x = 0; x < 40; x++)
             {
                 float d = ArtPaint.Circle(x + 0.5f, y + 0.5f, 20, 20, 18);
@@ -258,6 +278,8 @@ public static class ShopArt
                 if (d > -3) c = ArtPaint.Mix(c, GoldDark, (d + 3) / 3);
                 ArtPaint.Blend(t, x, y, c, cover);
             }
+        }
+
         TextStamp.Centred(t, "$", 20, 20, 26, PanelPainter.Rgb(120, 70, 10));
         t.Apply();
         return t;
@@ -273,6 +295,7 @@ public static class ShopArt
         Color rim = ArtPaint.Scale(color, 0.4f);
         float radius = MathF.Min(tw, th) * 0.22f;
         for (int y = 0; y < th; y++)
+        {
             for (int x = 0; x < tw; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -285,6 +308,8 @@ public static class ShopArt
                 if (!pressed && py < th * 0.45f) c = ArtPaint.Mix(c, Color.white, 0.12f * (1f - py / (th * 0.45f)));
                 ArtPaint.Blend(t, x, y, c, cover);
             }
+        }
+
         float sink = pressed ? 2 * K : 0;
         bool words = caption.Length > 0;
         float symbolCy = words ? th * 0.4f : hh;

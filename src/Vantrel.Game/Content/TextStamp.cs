@@ -22,8 +22,10 @@ internal static class TextStamp
         {
             var dark = new Color(0.05f, 0.04f, 0.08f, color.a);
             for (int dy = -outline; dy <= outline; dy++)
+            {
                 for (int dx = -outline; dx <= outline; dx++)
                     if (dx != 0 || dy != 0) Line(t, face, text, pen + dx, baseline + dy, pixelSize, dark);
+            }
         }
         Line(t, face, text, pen, baseline, pixelSize, color);
     }

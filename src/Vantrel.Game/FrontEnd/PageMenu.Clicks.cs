@@ -153,7 +153,10 @@ public sealed partial class PageMenu
         SaveDataMenu();
         if (Modules.onlineMode)
         {
-            if (Modules.regionServer < 6) Modules.regionServer++;
+            if (Modules.regionServer < 6)
+            {
+                Modules.regionServer++;
+            }
             else
             {
                 Modules.onlineMode = false;

@@ -175,8 +175,11 @@ public sealed partial class ChaConstruction
     {
         string text = Entry(piece.describe, lang);
         if (piece is HorseEquip h)
+        {
             return text + "\n" + AllTextLanguage.Text(AllTextLanguage.heroCooldownText) + " " + NumberText.Format(h.cooldown) + " "
                 + AllTextLanguage.Text(AllTextLanguage.heroSecondsText) + ".";
+        }
+
         if (piece is SkillEquip s) return text + "\n" + DataSkills.GetInfoSkill(s.idSkill, expHero);
         return text;
     }

@@ -47,13 +47,18 @@ public sealed partial class ChaConstruction
 
         string to = L(AllTextLanguage.heroFromToInfor, lang);
         if (!Zero(s.buffDame.X) && !Zero(s.buffDame.Y))
+        {
             t.Append('\n').Append(L(AllTextLanguage.heroDamePointText, lang)).Append(' ')
                 .Append(Sign(s.buffDame.X)).Append(Whole(s.buffDame.X)).Append(' ').Append(to).Append(' ')
                 .Append(Sign(s.buffDame.Y)).Append(Whole(s.buffDame.Y));
+        }
+
         if (!Zero(s.buffDame.Z) && !Zero(s.buffDame.W))
+        {
             t.Append('\n').Append(L(AllTextLanguage.heroDamePercentText, lang)).Append(' ')
                 .Append(Sign(s.buffDame.Z)).Append(Whole(s.buffDame.Z)).Append("% ").Append(to).Append(' ')
                 .Append(Sign(s.buffDame.W)).Append(Whole(s.buffDame.W)).Append('%');
+        }
 
         Line(t, lang, AllTextLanguage.heroArmorPointText, s.buffArmor.X, false, "");
         Line(t, lang, AllTextLanguage.heroArmorPercentText, s.buffArmor.Y, false, "%");
@@ -72,10 +77,13 @@ public sealed partial class ChaConstruction
         Line(t, lang, AllTextLanguage.heroRegenManaHitPointText, s.buffRegenManaHit.X, false, "");
         Line(t, lang, AllTextLanguage.heroRegenManaHitPercentText, s.buffRegenManaHit.Y, false, "%");
         if (!Zero(s.buffXdame.X) && !Zero(s.buffXdame.Y))
+        {
             t.Append('\n').Append(L(AllTextLanguage.heroXDamePointText, lang)).Append(' ')
                 .Append(Sign(s.buffXdame.X)).Append(Whole(s.buffXdame.X)).Append(". ")
                 .Append(L(AllTextLanguage.heroXDamePercentShowText, lang)).Append(' ')
                 .Append(Sign(s.buffXdame.Y)).Append(TwoDecimals(s.buffXdame.Y)).Append('%');
+        }
+
         string active = L(AllTextLanguage.heroSlowTimeActiveText, lang);
         Slow(t, lang, AllTextLanguage.heroSlowAttackPointText, s.buffSlowAttack.X, 100f, ". ", s.buffSlowAttack.Z, active);
         Slow(t, lang, AllTextLanguage.heroSlowAttackPercentText, s.buffSlowAttack.Y, 1f, "%. ", s.buffSlowAttack.Z, active);

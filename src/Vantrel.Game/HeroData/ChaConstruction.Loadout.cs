@@ -36,7 +36,10 @@ public sealed partial class ChaConstruction
     public void LoadListIDsInEquip()
     {
         string text = SaveLoadData.LoadData(KeyEquip, true);
-        if (text.Length > 0) listIDEquip.AddRange(text.Split(';'));
+        if (text.Length > 0)
+        {
+            listIDEquip.AddRange(text.Split(';'));
+        }
         else
         {
             listIDEquip.Add(Modules.weaponDefault);
@@ -104,7 +107,10 @@ public sealed partial class ChaConstruction
                 listItem[i] = id[0] == 'B' ? Modules.bodyDefault : "";
                 i++;
             }
-            else listItem.RemoveAt(i);
+            else
+            {
+                listItem.RemoveAt(i);
+            }
         }
         return changed;
     }

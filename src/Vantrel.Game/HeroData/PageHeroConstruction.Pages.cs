@@ -115,15 +115,22 @@ public sealed partial class PageHeroConstruction
             showGoods.sizeCamera = 1;
             (backY, back) = (0.225f, objectBackSkills);
         }
-        else category = false;
+        else
+        {
+            category = false;
+        }
 
         if (idGoods.Length > 0)
+        {
             for (int i = 0; i < listGoods.Count; i++)
+            {
                 if (listGoods[i] != null && ChaConstruction.PieceOf(listGoods[i])?.id == idGoods)
                 {
                     indexListGoods = i;
                     break;
                 }
+            }
+        }
 
         if (category)
         {
@@ -183,7 +190,11 @@ public sealed partial class PageHeroConstruction
             SetText(bNameGoods, piece.nameMe.Count == 0 ? "" : piece.nameMe[Modules.language >= 0 && Modules.language < piece.nameMe.Count ? Modules.language : 0]);
             inforDetailsGoods = construction.GetInforGoods(piece.id, -1);
         }
-        else inforDetailsGoods = "";
+        else
+        {
+            inforDetailsGoods = "";
+        }
+
         SetText(bNumberPage, NumberText.Format(indexListGoods + 1) + "/" + NumberText.Format(listGoods.Count));
     }
 

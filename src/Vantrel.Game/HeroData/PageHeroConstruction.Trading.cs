@@ -87,16 +87,31 @@ public sealed partial class PageHeroConstruction
     {
         string answer = question.Poll(Transform);
         if (answer.Length == 0) return;
-        if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButDetailsText)) ShowDetailsChosen();
-        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButUseNowText)) EquipChosen();
-        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButTakeOffText)) TakeOffChosen();
-        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButSellItText)) AskSellChosen();
+        if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButDetailsText))
+        {
+            ShowDetailsChosen();
+        }
+        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButUseNowText))
+        {
+            EquipChosen();
+        }
+        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButTakeOffText))
+        {
+            TakeOffChosen();
+        }
+        else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.heroButSellItText))
+        {
+            AskSellChosen();
+        }
         else if (AllTextLanguage.IsAnswer(answer, AllTextLanguage.menuButOK))
         {
             if (typeMessageBox == "BuyGoods") CompleteBuy();
             else if (typeMessageBox == "SellGoods") CompleteSell();
         }
-        else if (bSelected != null) bSelected.showAway = false;
+        else if (bSelected != null)
+        {
+            bSelected.showAway = false;
+        }
     }
 
     void ShowDetailsChosen()
@@ -171,7 +186,11 @@ public sealed partial class PageHeroConstruction
                     equip[free] = id;
                     depot.RemoveAt(p);
                 }
-                else Place(6, p);
+                else
+                {
+                    Place(6, p);
+                }
+
                 break;
         }
         SaveLists(true, true);

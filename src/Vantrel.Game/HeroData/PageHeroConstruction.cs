@@ -164,8 +164,14 @@ public sealed partial class PageHeroConstruction : Component
             Modules.EffectClosePage(Transform);
             nameClick = "closePage";
         }
-        else if (pageSelect == "pageDetailsGoods" && typeDepotEquip == "Depot") CreatePageMyDepot();
-        else CreatePageDefault();
+        else if (pageSelect == "pageDetailsGoods" && typeDepotEquip == "Depot")
+        {
+            CreatePageMyDepot();
+        }
+        else
+        {
+            CreatePageDefault();
+        }
     }
 
     /// <summary>The hero in the preview, described in the quick information box.</summary>

@@ -62,7 +62,10 @@ public sealed partial class Buttons
     {
         if (setCooldown)
         {
-            if (runTimeCool <= 0) RefreshButtonCooldown();
+            if (runTimeCool <= 0)
+            {
+                RefreshButtonCooldown();
+            }
             else
             {
                 int seconds = Modules.TimePerFrameToSeconds(runTimeCool);

@@ -72,7 +72,10 @@ public sealed class ChangePageEffect : Component
                 runColor = colorChange.a;
                 runEffect = false;
             }
-            else runColor += stepColorA;
+            else
+            {
+                runColor += stepColorA;
+            }
         }
         else
         {
@@ -81,7 +84,10 @@ public sealed class ChangePageEffect : Component
                 runColor = 0f;
                 runEffect = false;
             }
-            else runColor -= stepColorA;
+            else
+            {
+                runColor -= stepColorA;
+            }
         }
         ChangeColor(new Color(colorChange.r, colorChange.g, colorChange.b, runColor));
     }

@@ -27,10 +27,16 @@ public sealed partial class MessageBox
             if (bgQuickInfor != null) GUI.DrawTexture(locaBorder, bgQuickInfor);
             if (weightBorderInfor > 0f) Modules.DrawScreenRectBorder(locaBorder, weightBorder, colorBorderInfor);
         }
-        else if (backgroundFull != null) GUI.DrawTexture(locaBorder, backgroundFull);
+        else if (backgroundFull != null)
+        {
+            GUI.DrawTexture(locaBorder, backgroundFull);
+        }
 
         GUI.BeginGroup(location);
-        if (showListBut) DrawList();
+        if (showListBut)
+        {
+            DrawList();
+        }
         else
         {
             DrawTitle();
@@ -62,7 +68,11 @@ public sealed partial class MessageBox
                 Rect r = GUILayout.GetRect(text, styleLabel);
                 if (GUILayout.LastRectValid) ShadowAndOutline.DrawOutline(r, text, styleLabel, colorOutlineLabel, colorLabel, outlineLabel, false);
             }
-            else GUILayout.Label(text, styleLabel);
+            else
+            {
+                GUILayout.Label(text, styleLabel);
+            }
+
             if (bolTextField[i]) txtTextField[i] = GUILayout.TextField(txtTextField[i], -1, styleTextField, GUILayout.Height(heightTextField));
             GUILayout.EndScrollView();
             GUILayout.EndArea();
@@ -114,7 +124,10 @@ public sealed partial class MessageBox
             ShadowAndOutline.DrawOutline(r, caption, styleButton, colorOutlineButton, colorButton, outlineButton, true);
             if (pressed) ClickButton(caption, true);
         }
-        else if (GUILayout.Button(caption, styleButton, GUILayout.Width(width), GUILayout.Height(height))) ClickButton(caption, true);
+        else if (GUILayout.Button(caption, styleButton, GUILayout.Width(width), GUILayout.Height(height)))
+        {
+            ClickButton(caption, true);
+        }
     }
 
     /// <summary>Build the content-label, title, button and text-field styles from the skin and the style fields.</summary>

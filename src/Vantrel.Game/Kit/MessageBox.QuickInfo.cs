@@ -66,7 +66,11 @@ public sealed partial class MessageBox
             text.x = outer.x + borderQuick.x;
             text.y = outer.y + borderQuick.y;
         }
-        else outer = new Rect(text.x - borderQuick.x, text.y - borderQuick.y, w, h);
+        else
+        {
+            outer = new Rect(text.x - borderQuick.x, text.y - borderQuick.y, w, h);
+        }
+
         return (outer, text);
     }
 

@@ -75,8 +75,10 @@ public static partial class Modules
     static void CloseSettingBoards(GameObject page)
     {
         foreach (Component c in page.Components)
+        {
             if (c is IMovableWidget { WidgetKind: MovableWidgetKind.Board, WidgetName: "InGameBoardSetting" })
                 MethodCalls.Call(c, KitCalls.CloseBoard, MethodCalls.NoArgument);
+        }
     }
 
     // Hand-over to the computer ------------------------------------------------------------------------------------
@@ -181,7 +183,10 @@ public static partial class Modules
             {
                 foreach (Transform grandchild in child.Children) grandchild.GameObject.SetActive(status);
             }
-            else go.SetActive(status);
+            else
+            {
+                go.SetActive(status);
+            }
         }
     }
 

@@ -16,8 +16,14 @@ public static partial class Modules
     public static int GetLevelFromExp(float experience, bool inGame)
     {
         int level;
-        if (float.IsNaN(experience) || experience <= 0f) level = 1;
-        else if (float.IsPositiveInfinity(experience)) level = int.MaxValue;
+        if (float.IsNaN(experience) || experience <= 0f)
+        {
+            level = 1;
+        }
+        else if (float.IsPositiveInfinity(experience))
+        {
+            level = int.MaxValue;
+        }
         else
         {
             double estimate = Math.Log((firstExp + (double)experience) / firstExp) / Math.Log(heSoNext);
@@ -221,8 +227,14 @@ public static partial class Modules
                 widget.SaveLocation();
                 GameObject.Destroy(c);
             }
-            else if (c is MessageBox or ChangePageEffect) GameObject.Destroy(c);
-            else if (c is ICameraFollowControl follow) follow.SetMoveFollow(false);
+            else if (c is MessageBox or ChangePageEffect)
+            {
+                GameObject.Destroy(c);
+            }
+            else if (c is ICameraFollowControl follow)
+            {
+                follow.SetMoveFollow(false);
+            }
         }
     }
 

@@ -87,6 +87,9 @@ public sealed class ShowGuiTexture : Component
             ScreenPicture? p = Picture;
             if (p != null) p.Texture = textureContent[runText];
         }
-        else runTime++;
+        else
+        {
+            runTime++;
+        }
     }
 }

@@ -36,7 +36,11 @@ public static class CallAcceptance
             lastLog = now;
             quiet = 0;
         }
-        else quiet++;
+        else
+        {
+            quiet++;
+        }
+
         return false;
     }
 

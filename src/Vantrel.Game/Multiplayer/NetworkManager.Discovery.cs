@@ -44,7 +44,10 @@ public sealed partial class NetworkManager
             CancelInvoke(nameof(ClearListHost));
             InvokeRepeating(nameof(ClearListHost), 0f, 10f);
         }
-        else localServers = new List<ServerInfor>();
+        else
+        {
+            localServers = new List<ServerInfor>();
+        }
     }
 
     /// <summary>Start announcing this room: a sender on a port of 15001 to 16000 (a taken one is skipped), the

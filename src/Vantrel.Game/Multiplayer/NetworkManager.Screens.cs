@@ -168,7 +168,10 @@ public sealed partial class NetworkManager
             Rect r = GUILayoutUtilityRect(text, style, options);
             ShadowAndOutline.DrawOutline(r, text, style, outlineColor, color, outline, false);
         }
-        else GUILayout.Label(text, style, options);
+        else
+        {
+            GUILayout.Label(text, style, options);
+        }
     }
 
     static Rect GUILayoutUtilityRect(string text, GUIStyle style, ReadOnlySpan<GUILayoutOption> options) => GUILayout.GetRect(text, style, options);
@@ -235,8 +238,14 @@ public sealed partial class NetworkManager
         GUILayout.EndArea();
 
         Area(locaListHost, bgListHost);
-        if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false }) DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
-        else if (RoomCount == 0) DrawLabel(T(AllTextLanguage.settingNoGamesAvailable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
+        if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false })
+        {
+            DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
+        }
+        else if (RoomCount == 0)
+        {
+            DrawLabel(T(AllTextLanguage.settingNoGamesAvailable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
+        }
         else
         {
             scrollPos = GUILayout.BeginScrollView(scrollPos);

@@ -184,7 +184,10 @@ public sealed partial class NetworkManager
         {
             if (int.TryParse(address, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) room?.CloseConnection(number);
         }
-        else lan?.CloseConnection(address);
+        else
+        {
+            lan?.CloseConnection(address);
+        }
     }
 
     // L4: the roster to the others ---------------------------------------------------------------------------
@@ -417,7 +420,10 @@ public sealed partial class NetworkManager
         bool inLobby = PScenes.ActiveSceneName == SceneNames.SettingMap;
         foreach (string a in lost)
         {
-            if (inLobby) RemoveSlot(a);
+            if (inLobby)
+            {
+                RemoveSlot(a);
+            }
             else
             {
                 int slot = Modules.addressPlay.IndexOf(a);

@@ -321,7 +321,10 @@ public sealed partial class NetworkManager : Component
             if (room.InRoom) room.LeaveRoom();
             room.CreateRoom(roomName, c);
         }
-        else StartServer(c - 1);
+        else
+        {
+            StartServer(c - 1);
+        }
     }
 
     bool RoomNameTaken()
@@ -352,7 +355,10 @@ public sealed partial class NetworkManager : Component
             if (room.InRoom) room.LeaveRoom();
             room.JoinLobby();
         }
-        else ReceiveInforHost(false);
+        else
+        {
+            ReceiveInforHost(false);
+        }
     }
 
     /// <summary>The rooms of the list: the service's lobby online, the heard rooms on the local network.</summary>
@@ -415,8 +421,15 @@ public sealed partial class NetworkManager : Component
                 foreach (int other in room.OtherPlayers) room.CloseConnection(other);
                 Invoke(nameof(CheckoutMyRoom), 0.1f);
             }
-            else if (room.InRoom) room.LeaveRoom();
-            else ConnectionEnd();
+            else if (room.InRoom)
+            {
+                room.LeaveRoom();
+            }
+            else
+            {
+                ConnectionEnd();
+            }
+
             return;
         }
         if (lan != null && lan.IsServer) dataInforHost = "";

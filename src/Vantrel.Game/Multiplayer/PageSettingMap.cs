@@ -134,7 +134,10 @@ public sealed class PageSettingMap : Component
         if (nameClick.Length == 0 || !Modules.EffectPageIsDone(Transform)) return;
         string go = nameClick;
         nameClick = "";
-        if (go == NextPage) PScenes.LoadScene(SceneNames.MapSkarn);
+        if (go == NextPage)
+        {
+            PScenes.LoadScene(SceneNames.MapSkarn);
+        }
         else if (go == BackPage)
         {
             if (networkManager != null) GameObject.Destroy(networkManager);

@@ -82,6 +82,7 @@ public sealed partial class SynchronousData
                 cam.SelectObjectComman(hero);
             }
             if (unit != null && idItemsOld.Length > 0)
+            {
                 foreach (string itemId in idItemsOld.Split(';'))
                 {
                     GameObject? item = GetItemGame(itemId);
@@ -90,6 +91,7 @@ public sealed partial class SynchronousData
                     if (item.GetComponent<EquipInGame>() is { } equip) unit.inforCharacterUse?.Add(equip.itemSetup, true);
                     unit.UpdateAllEffect(true);
                 }
+            }
         }
         Modules.valueSpeed = MathF.Round(speedGame * 100f) / 100f;
         Modules.SetSpeedGame();
@@ -149,7 +151,10 @@ public sealed partial class SynchronousData
         const string ai = "ClientAI";
         if (nameButSkill.StartsWith(ai, StringComparison.Ordinal) && int.TryParse(nameButSkill.AsSpan(ai.Length),
                 System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+        {
             return "InGameButSkill" + (n + 1);
+        }
+
         return nameButSkill;
     }
 
@@ -245,7 +250,10 @@ public sealed partial class SynchronousData
             if (bullet?.effectCollider is { } effects && !messageMiss && indexEffect >= 0 && indexEffect < effects.Count
                 && effects[indexEffect]?.effectRun is { } effect && Modules.InCameraCanSee(pointDestroy)
                 && (targetShown || shooter?.inforCharacterNow is { show: true }))
+            {
                 GameObject.Instantiate(effect, pointDestroy, Quaternion.Identity);
+            }
+
             if (changeTeam != -1) ConvertTarget(target, shooter, changeTeam);
             if (codeSlowDamage != -1)
             {
@@ -329,7 +337,10 @@ public sealed partial class SynchronousData
     public void AskedUpdateStatusSkillP(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill)
     {
         if (indexPlayer < 0 || indexPlayer >= Modules.codeSkillUsing.Count || indexPlayer >= Modules.nameHeroSkillUsing.Count
-            || indexPlayer >= Modules.nameButSkillUsing.Count) return;
+            || indexPlayer >= Modules.nameButSkillUsing.Count)
+        {
+            return;
+        }
         // Cancelling is always allowed; arming only a hero of the sender's own.
         if (codeSkill != -1 && nameHeroSkill.Length > 0 && !CallAcceptance.OwnsUnit(indexPlayer, nameHeroSkill)) return;
         Modules.nameHeroSkillUsing[indexPlayer] = nameHeroSkill;

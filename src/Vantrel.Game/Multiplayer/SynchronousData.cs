@@ -74,7 +74,10 @@ public sealed partial class SynchronousData : Component
         }
         if (code.Length > 1 && code[0] == 'F' && int.TryParse(code.AsSpan(1), System.Globalization.NumberStyles.None,
                 System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= creepForest.Count)
+        {
             return creepForest[n - 1];
+        }
+
         return creepGorrak;
     }
 

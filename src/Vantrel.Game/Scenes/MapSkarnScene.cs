@@ -204,8 +204,11 @@ public static class MapSkarnScene
             if (t != null && !list.Contains(t)) list.Add(t);
         }
         foreach (GameObject w in catalogue.weaponEquip)
+        {
             if (w.GetComponent<WeaponEquip>() is { } equip)
                 foreach (StructureWeapon e in equip.weaponSetup) Add(e.attackBullet);
+        }
+
         Add(catalogue.bulletDefault);
         Add(map.TowerBolt);
         return list;

@@ -199,7 +199,10 @@ public static partial class DataSkills
     {
         if (valueShow <= 0f) return;
         string text = "+" + NumberText.Format(valueShow);
-        if (id == 2) ShowMessageHit.RunMessageHit(Modules.PointShowMessage(hero.GameObject), text, Bullet.TextGold, CastTextSeconds, true);
+        if (id == 2)
+        {
+            ShowMessageHit.RunMessageHit(Modules.PointShowMessage(hero.GameObject), text, Bullet.TextGold, CastTextSeconds, true);
+        }
         else if (id == 3)
         {
             Vector3 p = hero.Transform.Position;
@@ -221,7 +224,10 @@ public static partial class DataSkills
             b.ResetButton(false);
             b.SetButtonCooldown(cooldown);
         }
-        else if (host) hero.GetComponent<IComputerSkillCooldown>()?.SetCooldownSkill(ChaController.SkillIndexOfButton(nameBut), cooldown);
+        else if (host)
+        {
+            hero.GetComponent<IComputerSkillCooldown>()?.SetCooldownSkill(ChaController.SkillIndexOfButton(nameBut), cooldown);
+        }
     }
 
     /// <summary>Cast skill 5 or 9 of a slot at a point. The host casts only what it has armed for the slot, and
@@ -232,7 +238,10 @@ public static partial class DataSkills
         ChaController? hero = FindTargetHero(nameSkillHero);
         // A request the host did not arm (forged, stale or of another hero) is neither cast nor relayed.
         if (host && hero != null && (hero.bDeath || hero.GetPlayerSlot() != indexPlayer
-            || !IsArmedOnHost(hero, indexPlayer, nameSkillHero, nameButHero, codeSkillHero))) return;
+            || !IsArmedOnHost(hero, indexPlayer, nameSkillHero, nameButHero, codeSkillHero)))
+        {
+            return;
+        }
 
         if (hero?.inforCharacterNow is { } now)
         {
@@ -265,7 +274,10 @@ public static partial class DataSkills
                     Spawn(templates[0], hero.Transform.Position);
                     Spawn(templates[1], pointTarget);
                 }
-                if (host) Teleport(hero, pointTarget, indexPlayer);
+                if (host)
+                {
+                    Teleport(hero, pointTarget, indexPlayer);
+                }
                 else
                 {
                     hero.Transform.Position = pointTarget;
@@ -277,7 +289,10 @@ public static partial class DataSkills
                 WriteArmed(indexPlayer, "", "", -1);
                 ChargeCooldown(nameButHero, indexPlayer, cooldown, hero, false);
             }
-            else if (host) hero.GetComponent<IComputerSkillCooldown>()?.SetCooldownSkill(ChaController.SkillIndexOfButton(nameButHero), cooldown);
+            else if (host)
+            {
+                hero.GetComponent<IComputerSkillCooldown>()?.SetCooldownSkill(ChaController.SkillIndexOfButton(nameButHero), cooldown);
+            }
         }
         if (host && Modules.networkManager != null)
             SkillServices.Remote.SendRunSkillTarget(pointTarget, indexPlayer, nameSkillHero, nameButHero, codeSkillHero);
@@ -289,8 +304,11 @@ public static partial class DataSkills
     {
         if (code != 5 && code != 9) return false;
         if (nameSkillHero.StartsWith(codeSkillTarget, System.StringComparison.Ordinal))
+        {
             return HasSlot(indexPlayer) && Modules.nameHeroSkillUsing[indexPlayer] == nameSkillHero
                 && Modules.nameButSkillUsing[indexPlayer] == nameButHero && Modules.codeSkillUsing[indexPlayer] == code;
+        }
+
         var value = new List<string> { nameButHero, code.ToString(CultureInfo.InvariantCulture) };
         bool computerName = !nameButHero.StartsWith(CameraController.ButSkill, System.StringComparison.Ordinal);
         return (computerName || indexPlayer == Modules.indexMyPlayer) && CheckSkillRequest(value, hero.GameObject, indexPlayer);

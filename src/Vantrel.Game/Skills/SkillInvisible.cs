@@ -27,11 +27,14 @@ public class SkillInvisible : Component
     {
         // A new invisibility ends an old one first, so the colours recorded are the hero's own.
         foreach (Component c in GameObject.Components)
+        {
             if (c != this && c is SkillInvisible { IsDestroyed: false } old)
             {
                 old.EndInvisible();
                 GameObject.Destroy(old);
             }
+        }
+
         OwnMaterials(Transform);
         materShader.Clear();
         Modules.GetAllMaterial(Transform, nameStop, materShader);
@@ -55,8 +58,11 @@ public class SkillInvisible : Component
     void OwnMaterials(Transform tran)
     {
         if (tran.GameObject.GetComponent<MeshRenderer>() is { } r)
+        {
             for (int i = 0; i < r.Materials.Count; i++)
                 if (r.Materials[i] != null) r.Materials[i] = r.Materials[i].Clone();
+        }
+
         foreach (Transform child in tran.Children)
             if (!nameStop.Contains(child.GameObject.Name)) OwnMaterials(child);
     }
@@ -71,11 +77,14 @@ public class SkillInvisible : Component
         if (ended) return;
         ended = true;
         if (started)
+        {
             for (int i = 0; i < materShader.Count && i < recorded.Count; i++)
             {
                 materShader[i].Color = recorded[i].Color;
                 materShader[i].Shader = recorded[i].Shader;
             }
+        }
+
         CancelInvoke();
         if (started && UnitServices.Authority.IsHost && Modules.networkManager != null)
             SkillServices.Remote.SendRemoveInviSkill(GameObject.Name);

@@ -30,7 +30,10 @@ public sealed partial class ChaController
             dCool = 0;
             SummonAttack();
         }
-        else if (dCool != 0) dCool++;
+        else if (dCool != 0)
+        {
+            dCool++;
+        }
     }
 
     /// <summary>The playback speed of the attack clips at the current attack speed, never below the stun floor.</summary>
@@ -92,7 +95,10 @@ public sealed partial class ChaController
     public void RunAniAttack()
     {
         if (!bRunAniAttack) return;
-        if (dTotalAniAttack == numAniAttack) ReleaseBullet();
+        if (dTotalAniAttack == numAniAttack)
+        {
+            ReleaseBullet();
+        }
         else if (dTotalAniAttack >= totalAniAttack)
         {
             bRunAniAttack = false;
@@ -145,8 +151,10 @@ public sealed partial class ChaController
         int idViewRelnet = 0, idViewSolvo = 0;
         AttachBulletProxy(bullet, ref idViewRelnet, ref idViewSolvo);
         if (Modules.networkManager != null)
+        {
             UnitServices.Remote.SendCreateBullet(made.Transform.Position, made.Transform.Rotation, template.Name, made.Name, GameObject.Name,
                 dtTruyKich.Name, slot, button, cooldownSent, idViewRelnet, idViewSolvo);
+        }
 
         StructureDamage(bullet);
         bullet.dtShoot = GameObject;
@@ -228,7 +236,10 @@ public sealed partial class ChaController
         objectAttackMe = null;
         bRunAniAttack = false;
         float t;
-        if (!onHorse) t = SetAniSkill(1f);
+        if (!onHorse)
+        {
+            t = SetAniSkill(1f);
+        }
         else
         {
             t = SetAniSkillOnHorse(1f);

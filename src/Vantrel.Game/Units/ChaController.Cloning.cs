@@ -13,7 +13,9 @@ public sealed partial class ChaController : ICloneHook
     {
         inforCharacterUse = inforCharacterUse?.Copy();
         if (inforCharacterNow is { } now)
+        {
             inforCharacterNow = new StructureHerosNow(now.name, now.isHero, now.experience, now.health, now.mana, now.team,
                 now.active, now.show, new List<Texture2D>(now.iconMap), now.bonusMoney, now.bonusExp, now.allowAtk);
+        }
     }
 }

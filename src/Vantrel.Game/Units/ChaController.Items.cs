@@ -22,8 +22,11 @@ public sealed partial class ChaController
         if (!UnitServices.Authority.IsHost)
         {
             if (Modules.networkManager != null)
+            {
                 UnitServices.Remote.AskedAddItemGame(GameObject.Name, equip?.id ?? "NULL", Alive(itemDestroy) ? itemDestroy!.Name : "NULL",
                     Modules.indexMyPlayer, costItem);
+            }
+
             return;
         }
         if (newItems == null || equip == null || bDeath) return;
@@ -66,11 +69,14 @@ public sealed partial class ChaController
         }
         itemsGame.Add(newItems);
         if (cost > 0f)
+        {
             for (int i = 0; i < equip.listIdDown.Count; i++)
             {
                 int held = IndexHeld(equip.listIdDown[i]);
                 if (held >= 0) RemoveItemsGame(held, false, 0f, -1, false);
             }
+        }
+
         UnitServices.Boards.RefreshInfoBoards(this);
         if (Modules.networkManager != null) UnitServices.Remote.SendAddItemGame(GameObject.Name, equip.id, nameDestroy, GetCodeSynInfor());
     }
@@ -161,8 +167,13 @@ public sealed partial class ChaController
     {
         if (slot < 0) return;
         if (slot == Modules.indexMyPlayer)
+        {
             UnitServices.Boards.ShowShopRefusal(code == 0 ? AllTextLanguage.boardNotEnoughSlot
                 : code == 1 ? AllTextLanguage.boardNotEnoughGold : AllTextLanguage.boardNotEnoughItem);
-        else if (Modules.networkManager != null) UnitServices.Remote.SendNoEnoughCondition(slot, code);
+        }
+        else if (Modules.networkManager != null)
+        {
+            UnitServices.Remote.SendNoEnoughCondition(slot, code);
+        }
     }
 }

@@ -49,7 +49,10 @@ public sealed partial class ChaController
 
         if (!onlyShow)
         {
-            if (houseType) inforCharacterNow.show = true;
+            if (houseType)
+            {
+                inforCharacterNow.show = true;
+            }
             else
             {
                 inforCharacterNow.show = inforCharacterNow.team == Modules.GetTeamNow();

@@ -30,7 +30,10 @@ public sealed partial class ChaController
         if (bDeath || houseType || !Alive(body) || (!onHorse && horse == null)) return;
         if (GetComponent<SkillInvisible>() is { } invisible) GameObject.Destroy(invisible);
 
-        if (onHorse) RemoveOldHorse(true);
+        if (onHorse)
+        {
+            RemoveOldHorse(true);
+        }
         else
         {
             GameObject made = GameObject.Instantiate(horse!);
@@ -49,8 +52,10 @@ public sealed partial class ChaController
         if (box != null) SizeSelectRing(box.Size);
         UpdateFakeShadow();
         if (Modules.networkManager != null)
+        {
             UnitServices.Remote.SendRidingOnHorse(GameObject.Name, onHorse, box?.Center ?? Vector3.Zero, box?.Size ?? Vector3.Zero,
                 animalHor?.pointHorseUse ?? Vector3.Zero, GetCodeSynInfor());
+        }
     }
 
     /// <summary>The selection ring, when the unit has one, spans the smaller side of the collider's footprint.</summary>

@@ -96,7 +96,10 @@ public sealed partial class ChaController
     /// <summary>Play the run clips (on a mount: idle on the mount and the mount's run) and mark the unit running.</summary>
     public void SetRun()
     {
-        if (!onHorse) SetAniRun();
+        if (!onHorse)
+        {
+            SetAniRun();
+        }
         else
         {
             SetAniIdleOnHorse();
@@ -108,7 +111,10 @@ public sealed partial class ChaController
     /// <summary>Play the idle clips and mark the unit standing.</summary>
     public void SetIdle()
     {
-        if (!onHorse) SetAniIdle();
+        if (!onHorse)
+        {
+            SetAniIdle();
+        }
         else
         {
             SetAniIdleOnHorse();

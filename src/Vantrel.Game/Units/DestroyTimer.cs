@@ -31,12 +31,15 @@ public sealed class DestroyTimer : Component
     public static void CollectMaterials(Transform t, List<string> stop, List<Material> into)
     {
         if (t.GameObject.GetComponent<MeshRenderer>() is { } r)
+        {
             for (int i = 0; i < r.Materials.Count; i++)
             {
                 Material own = r.Materials[i].Clone();
                 r.Materials[i] = own;
                 into.Add(own);
             }
+        }
+
         foreach (Transform c in t.Children)
             if (!stop.Contains(c.GameObject.Name)) CollectMaterials(c, stop, into);
     }

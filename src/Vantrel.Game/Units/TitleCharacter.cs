@@ -96,14 +96,22 @@ public sealed class TitleCharacter : Component
             imgExpHero = bar.Transform.Find("Exp")?.GameObject.GetComponent<UIImage>();
             int team = chaCon!.inforCharacterNow!.team;
             if (textName != null)
+            {
                 for (int i = 0; i < nameColor.Count; i++)
+                {
                     if (nameColor[i].team == team)
                     {
                         textName.color = nameColor[i].color;
                         break;
                     }
+                }
+            }
         }
-        else imgHealthOther = bar.Transform.Find("Health")?.GameObject.GetComponent<UIImage>();
+        else
+        {
+            imgHealthOther = bar.Transform.Find("Health")?.GameObject.GetComponent<UIImage>();
+        }
+
         shownLevel = -1;
         nameSource = "";
         UpdateTitle();

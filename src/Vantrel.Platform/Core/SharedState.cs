@@ -64,8 +64,10 @@ public static class SharedState
     {
         holders ??= FindHolders();
         foreach (Holder h in holders)
+        {
             foreach (FieldInfo f in h.Type.GetFields(StaticFields))
                 if (!f.IsLiteral && !f.IsDefined(typeof(KeptAcrossResetsAttribute), false)) yield return f;
+        }
     }
 
     /// <summary>The assemblies whose static state the reset covers, among those loaded.</summary>

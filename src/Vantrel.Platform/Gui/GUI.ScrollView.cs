@@ -64,7 +64,10 @@ public static partial class GUI
             if (bar && TryClaimPress(id, ToScreen(track)))
             {
                 Vector2 local = mouse - Offset;
-                if (thumb.Contains(local)) dragKind = DragKind.Thumb;
+                if (thumb.Contains(local))
+                {
+                    dragKind = DragKind.Thumb;
+                }
                 else
                 {
                     scroll.Y += local.Y < thumb.y ? -view.height : view.height;
@@ -86,7 +89,11 @@ public static partial class GUI
             if (scrollCount < MaxScrollViews)
                 scrollFrames[scrollCount] = new ScrollFrame { Id = id, ScreenView = Rect.Intersect(ClipRect, screenView), Scroll = scroll, Max = max };
         }
-        else scroll = Clamp(scroll, max);
+        else
+        {
+            scroll = Clamp(scroll, max);
+        }
+
         if (scrollCount >= MaxScrollViews) throw new InvalidOperationException("Scroll views nest too deeply: a BeginScrollView lacks its EndScrollView.");
         scrollCount++;
         PushGroup(new Vector2(view.x - scroll.X, view.y - scroll.Y), view);

@@ -40,7 +40,10 @@ public static class GUILayout
                 foreach (LayoutEntry root in cache.Roots) root.Solve();
                 cache.UsesLayout = cache.Roots.Count > 0;
             }
-            else if (usedThisPass) cache.UsesLayout = true;
+            else if (usedThisPass)
+            {
+                cache.UsesLayout = true;
+            }
         }
         stack.Clear();
         cache = null;
@@ -75,7 +78,10 @@ public static class GUILayout
                 cache.Roots.Add(root);
                 stack.Add(root);
             }
-            else stack.Add(rootCursor < cache.Roots.Count && !cache.Roots[rootCursor].IsArea ? cache.Roots[rootCursor++] : null);
+            else
+            {
+                stack.Add(rootCursor < cache.Roots.Count && !cache.Roots[rootCursor].IsArea ? cache.Roots[rootCursor++] : null);
+            }
         }
         return stack[^1];
     }
@@ -264,7 +270,11 @@ public static class GUILayout
             root.SetPadding(style?.padding);
             cache.Roots.Add(root);
         }
-        else root = cache != null && rootCursor < cache.Roots.Count && cache.Roots[rootCursor].IsArea ? cache.Roots[rootCursor++] : null;
+        else
+        {
+            root = cache != null && rootCursor < cache.Roots.Count && cache.Roots[rootCursor].IsArea ? cache.Roots[rootCursor++] : null;
+        }
+
         if (!measuring && style?.normal.background != null) GUI.DrawTexture(screenRect, style.normal.background);
         GUI.BeginGroup(screenRect);
         stack.Add(root);

@@ -81,7 +81,10 @@ public static class TextLayout
         if (wrapped.TryGetValue(key, out string[]? cached)) return cached;
         FontFace face = Fonts.Get(style);
         BreakLines(text, face, size, wrap, w, scratch);
-        if (single && scratch.Count == 1 && scratch[0].Length == text.Length) cached = Array.Empty<string>();
+        if (single && scratch.Count == 1 && scratch[0].Length == text.Length)
+        {
+            cached = Array.Empty<string>();
+        }
         else
         {
             cached = new string[scratch.Count];

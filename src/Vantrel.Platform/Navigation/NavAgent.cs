@@ -238,7 +238,10 @@ public sealed class NavAgent : Component
     /// nearest it) when that is close; for callers that count a walk as done a little short of its point.</summary>
     public void Settle()
     {
-        if (hasPath && corners.Count > 0 && RemainingDistance <= 0.5f) Arrive(Transform.Position, corners[^1]);
+        if (hasPath && corners.Count > 0 && RemainingDistance <= 0.5f)
+        {
+            Arrive(Transform.Position, corners[^1]);
+        }
         else
         {
             velocity = Vector3.Zero;

@@ -124,6 +124,7 @@ public sealed class NavGrid
         for (int r = 1; r <= maxRings; r++)
         {
             for (int dz = -r; dz <= r; dz++)
+            {
                 for (int dx = -r; dx <= r; dx++)
                 {
                     if (Math.Abs(dx) != r && Math.Abs(dz) != r) continue;
@@ -134,6 +135,7 @@ public sealed class NavGrid
                     float dp = (c.X - prefer.X) * (c.X - prefer.X) + (c.Z - prefer.Z) * (c.Z - prefer.Z);
                     if (d < best - 1e-4f || (d <= best + 1e-4f && dp < bestPrefer)) { best = d; bestPrefer = dp; bx = x; bz = z; }
                 }
+            }
             // A ring is a square, not a circle: look one ring further than the best so far could lie.
             if (best < float.PositiveInfinity && (r - 1) * CellSize > MathF.Sqrt(best) + CellSize) return true;
         }

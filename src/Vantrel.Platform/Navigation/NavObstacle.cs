@@ -77,6 +77,7 @@ public sealed class NavObstacle : Component
         int x0 = grid.CellX(c.X - reach), x1 = grid.CellX(c.X + reach);
         int z0 = grid.CellZ(c.Z - reach), z1 = grid.CellZ(c.Z + reach);
         for (int z = z0; z <= z1; z++)
+        {
             for (int x = x0; x <= x1; x++)
             {
                 Vector3 p = grid.CellCenter(x, z);
@@ -86,6 +87,8 @@ public sealed class NavObstacle : Component
                 float ox = MathF.Max(MathF.Abs(lx) - hx, 0f), oz = MathF.Max(MathF.Abs(lz) - hz, 0f);
                 if (ox * ox + oz * oz <= grow * grow) cells.Add(z * grid.Width + x);
             }
+        }
+
         grid.AddCarve(cells, 1);
         carvedInto = grid;
     }

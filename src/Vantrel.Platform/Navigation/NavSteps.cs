@@ -82,7 +82,9 @@ internal sealed class NavSteps
         int cx = Math.Clamp((int)MathF.Floor((pos.X - grid.Min.X) / BucketSize), 0, bw - 1);
         int cz = Math.Clamp((int)MathF.Floor((pos.Z - grid.Min.Y) / BucketSize), 0, bd - 1);
         for (int z = Math.Max(0, cz - 1); z <= Math.Min(bd - 1, cz + 1); z++)
+        {
             for (int x = Math.Max(0, cx - 1); x <= Math.Min(bw - 1, cx + 1); x++)
+            {
                 for (int j = heads[z * bw + x]; j >= 0; j = next[j])
                 {
                     if (j == self.slot || j >= grid.agents.Count) continue;
@@ -98,6 +100,9 @@ internal sealed class NavSteps
                     Vector3 dir = dist > 1e-4f ? d / dist : (self.slot < j ? Vector3.UnitX : -Vector3.UnitX);
                     push += dir * ((keep - dist) / keep) * speed;
                 }
+            }
+        }
+
         return push;
     }
 }

@@ -38,7 +38,10 @@ public sealed partial class LanNetwork
             if (target == CallTarget.AllBuffered) Keep(frame, length);
             if (target != CallTarget.Server) SendToClients(frame, length, null);
         }
-        else server?.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        else
+        {
+            server?.Send(frame, 0, length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+        }
 
         bool runHere = target == CallTarget.All || target == CallTarget.AllBuffered || (onServer && target == CallTarget.Server);
         if (runHere) CallReceived?.Invoke(new RemoteCall(name, (object?[])args.Clone(), OwnAddress, onServer));

@@ -187,12 +187,18 @@ public sealed partial class LanNetwork : IViewHost
                 }
                 stream.Reader = null;
             }
-            else allTheirs = false;
+            else
+            {
+                allTheirs = false;
+            }
+
             reader.SetSource(data, start + count, length - start - count);
         }
         // A client's own views go on to the other clients.
         if (!fromServer && allTheirs)
+        {
             for (int i = 0; i < clients.Count; i++)
                 if (clients[i] != from) clients[i].Send(data, 0, length, StreamChannel, DeliveryMethod.Sequenced);
+        }
     }
 }

@@ -186,11 +186,13 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         if (state != State.Server || manager == null) return;
         foreach (NetPeer p in clients)
+        {
             if (addresses.TryGetValue(p, out string? a) && a == address)
             {
                 manager.DisconnectPeer(p);
                 return;
             }
+        }
     }
 
     public void Shutdown()
@@ -241,7 +243,10 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
             // A closing server is done once every client has read its goodbye and gone.
             if (closeElapsed > CloseTimeout || (maxClients >= 0 && clients.Count == 0)) FinishClose();
         }
-        else SendViewStates(realDelta);
+        else
+        {
+            SendViewStates(realDelta);
+        }
     }
 
     void Dispatch(ref Pending e)
@@ -270,9 +275,19 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 {
                     if (e.Peer != null && addresses.Remove(e.Peer, out string? gone) && state == State.Server) ClientDisconnected?.Invoke(gone);
                 }
-                else if (state == State.Connecting) Refused(e.Info);
-                else if (state == State.Client) EndNow();
-                else if (state == State.Closing) FinishClose(); // the server read our goodbye and let us go
+                else if (state == State.Connecting)
+                {
+                    Refused(e.Info);
+                }
+                else if (state == State.Client)
+                {
+                    EndNow();
+                }
+                else if (state == State.Closing)
+                {
+                    FinishClose(); // the server read our goodbye and let us go
+                }
+
                 break;
             case 2:
                 if (e.Peer != null && e.Data != null) ReceiveFrame(e.Peer, e.Data, e.Length);
@@ -333,7 +348,11 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 why = LanRefusal.Failed;
             }
         }
-        else if (info.Reason == DisconnectReason.Timeout) why = LanRefusal.Timeout;
+        else if (info.Reason == DisconnectReason.Timeout)
+        {
+            why = LanRefusal.Timeout;
+        }
+
         Fail(why, version);
     }
 

@@ -93,8 +93,11 @@ internal static class ObjectCloner
     {
         var fields = new List<FieldInfo>();
         for (Type? k = t; k != null && k != typeof(Component); k = k.BaseType)
+        {
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 fields.Add(f);
+        }
+
         return fields.ToArray();
     });
 }

@@ -124,13 +124,19 @@ public sealed class World
             {
                 var (obj, left) = delayedDestroys[i];
                 left -= scaledDelta;
-                if (obj.IsDestroyed) delayedDestroys.RemoveAt(i);
+                if (obj.IsDestroyed)
+                {
+                    delayedDestroys.RemoveAt(i);
+                }
                 else if (left <= TimerSet.TimeEpsilon)
                 {
                     delayedDestroys.RemoveAt(i);
                     DestroyNow(obj);
                 }
-                else delayedDestroys[i] = (obj, left);
+                else
+                {
+                    delayedDestroys[i] = (obj, left);
+                }
             }
         }
     }

@@ -93,6 +93,7 @@ internal sealed class PhysicsScene
         if (!c.inBigList && c.cellX0 == x0 && c.cellZ0 == z0 && c.cellX1 == x1 && c.cellZ1 == z1) return;
         Unbin(c);
         for (int x = x0; x <= x1; x++)
+        {
             for (int z = z0; z <= z1; z++)
             {
                 long k = Key(x, z);
@@ -104,6 +105,8 @@ internal sealed class PhysicsScene
                 }
                 list.Add(c);
             }
+        }
+
         c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
         if (x0 < minCellX) minCellX = x0;
         if (z0 < minCellZ) minCellZ = z0;
@@ -119,6 +122,7 @@ internal sealed class PhysicsScene
             c.inBigList = false;
         }
         for (int x = c.cellX0; x <= c.cellX1; x++)
+        {
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
             {
                 long k = Key(x, z);
@@ -130,6 +134,8 @@ internal sealed class PhysicsScene
                     freeCells.Push(list);
                 }
             }
+        }
+
         c.cellX0 = 1;
         c.cellX1 = 0;
     }
@@ -213,9 +219,14 @@ internal sealed class PhysicsScene
         int x0 = Math.Max(Cell(center.X - radius), minCellX), x1 = Math.Min(Cell(center.X + radius), maxCellX);
         int z0 = Math.Max(Cell(center.Z - radius), minCellZ), z1 = Math.Min(Cell(center.Z + radius), maxCellZ);
         for (int x = x0; x <= x1; x++)
+        {
             for (int z = z0; z <= z1; z++)
+            {
                 if (cells.TryGetValue(Key(x, z), out List<Collider>? list))
                     for (int i = 0; i < list.Count; i++) TryOverlap(list[i], s, center, radius, probe, mask, results, ref count);
+            }
+        }
+
         return count;
     }
 

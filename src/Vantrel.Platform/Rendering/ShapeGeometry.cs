@@ -135,12 +135,14 @@ public sealed class ShapeGeometry
             }
             int row = sides + 1;
             for (int r = 0; r < rings; r++)
+            {
                 for (int s = 0; s < sides; s++)
                 {
                     int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
                     if (r > 0) Tri(a, b, c);
                     if (r < rings - 1) Tri(b, d, c);
                 }
+            }
         }
 
         // One point per pole and each ring's points once.
@@ -166,12 +168,14 @@ public sealed class ShapeGeometry
                 Tri(bottom, At(rings - 1, s), At(rings - 1, s + 1));
             }
             for (int r = 1; r < rings - 1; r++)
+            {
                 for (int s = 0; s < sides; s++)
                 {
                     int a = At(r, s), b = At(r, s + 1), c = At(r + 1, s), d = At(r + 1, s + 1);
                     Tri(a, b, c);
                     Tri(b, d, c);
                 }
+            }
         }
 
         public void Cylinder(int sides)

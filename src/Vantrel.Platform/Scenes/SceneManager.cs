@@ -75,7 +75,10 @@ public sealed class SceneManager
         for (int i = preloads.Count - 1; i >= 0; i--)
         {
             ScenePreload p = preloads[i];
-            if (p.Progress < 0.9f) p.Progress = MathF.Min(0.9f, p.Progress + PreloadStep);
+            if (p.Progress < 0.9f)
+            {
+                p.Progress = MathF.Min(0.9f, p.Progress + PreloadStep);
+            }
             else if (p.AllowActivation)
             {
                 preloads.RemoveAt(i);

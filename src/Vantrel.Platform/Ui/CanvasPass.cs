@@ -209,7 +209,10 @@ internal sealed class CanvasPass
                 UIInputField.focusedField = pressTarget as UIInputField;
                 if (UIInputField.focusedField != null) GUI.FocusControl(null);
             }
-            else UIInputField.focusedField = null;
+            else
+            {
+                UIInputField.focusedField = null;
+            }
         }
         else if (PInput.GetMouseButton(0) && dragView != null)
         {

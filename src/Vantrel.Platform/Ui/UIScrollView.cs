@@ -53,7 +53,10 @@ public sealed class UIScrollView : UIElement
             if (next.Y < 0 || next.Y > max.Y) next.Y = scrollOffset.Y + delta.Y * 0.5f;
             scrollOffset = next;
         }
-        else scrollOffset = Clamp(next, max);
+        else
+        {
+            scrollOffset = Clamp(next, max);
+        }
     }
 
     static Vector2 Clamp(Vector2 v, Vector2 max) => new(Math.Clamp(v.X, 0, max.X), Math.Clamp(v.Y, 0, max.Y));
@@ -71,7 +74,10 @@ public sealed class UIScrollView : UIElement
                 scrollOffset += (target - scrollOffset) * k;
                 if (Vector2.DistanceSquared(scrollOffset, target) < 0.01f) scrollOffset = target;
             }
-            else scrollOffset = target;
+            else
+            {
+                scrollOffset = target;
+            }
         }
         if (content == null) return;
         UIRect view = RectShape, c = UIRect.Of(content.GameObject);

@@ -81,7 +81,11 @@ public sealed class UIText : UIElement
     {
         int w = (int)MathF.Floor(screen.width), h = (int)MathF.Floor(screen.height);
         if (ReferenceEquals(builtText, text) && builtSize == px && builtWidth == w && builtHeight == h && builtStyle == fontStyle
-            && builtAlign == alignment && builtWrap == wordWrap && builtRich == richText) return;
+            && builtAlign == alignment && builtWrap == wordWrap && builtRich == richText)
+        {
+            return;
+        }
+
         builtText = text;
         builtSize = px;
         builtWidth = w;

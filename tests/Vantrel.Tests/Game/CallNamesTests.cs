@@ -29,6 +29,7 @@ public class CallNamesTests
         }
         var missing = new List<string>();
         foreach (Type t in assembly.GetTypes())
+        {
             foreach (FieldInfo f in t.GetFields(Consts))
             {
                 if (!f.IsLiteral || f.FieldType != typeof(string) || f.GetCustomAttribute<CallTargetAttribute>() is not { } target) continue;
@@ -41,6 +42,8 @@ public class CallNamesTests
                 }
                 if (!reached) missing.Add(name);
             }
+        }
+
         return missing;
     }
 

@@ -49,8 +49,11 @@ public static class SampleScenes
         list.Add(new Sample(MatchOverviewStage.SampleName, "the whole battle seen from high above, three waves on every lane, for timing",
             MatchOverviewStage.Build, () => Look(120, "overview")));
         foreach (var (name, language, won) in MatchCourseSample.All())
+        {
             list.Add(new Sample(name, "lane creeps at a tower, a forest camp, the boss, the quit box and a match " + (won ? "won" : "lost"),
                 () => MatchCourseSample.Build(language), () => MatchCourseSample.Steps(won)));
+        }
+
         return list;
     }
 

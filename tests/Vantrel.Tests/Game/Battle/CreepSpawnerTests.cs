@@ -51,8 +51,10 @@ public sealed class CreepSpawnerTests : BattleSceneFixture
         Assert.Equal(noForest ? 0 : camps, Page.GameObject.GetComponents<AICreateCreepForest>().Count());
         Assert.Single(Page.GameObject.GetComponents<AICreateGorrak>());
         if (onlyMid)
+        {
             Assert.All(Page.GameObject.GetComponents<AICreateCreepLan>(), s =>
                 Assert.Contains(s.pointRoute, new[] { Page.routeHumanMid, Page.routeDeathMid }));
+        }
     }
 
     [Fact]

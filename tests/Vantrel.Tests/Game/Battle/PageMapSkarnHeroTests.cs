@@ -97,7 +97,10 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         GameRandom.Seed(5);
         page.CreateLaneHero();
 
-        if (onlyMid) Assert.All(Modules.lanePlay, l => Assert.Equal("M", l));
+        if (onlyMid)
+        {
+            Assert.All(Modules.lanePlay, l => Assert.Equal("M", l));
+        }
         else
         {
             Assert.Equal(new[] { "M", "T", "B", "M" }, expected.Select(i => Modules.lanePlay[i]));

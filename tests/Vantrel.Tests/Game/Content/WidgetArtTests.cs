@@ -12,8 +12,11 @@ public class WidgetArtTests
         var w = ProgressBarArt.Window;
         Assert.Equal((700, 30), (front.Width, front.Height));
         for (int x = w.X; x < w.X + w.Width; x += 41)
+        {
             for (int y = w.Y; y < w.Y + w.Height; y++)
                 Assert.Equal(0f, front.GetPixel(x, y).a);
+        }
+
         Assert.True(front.GetPixel(350, 4).a > 0.95f);
         Assert.True(front.GetPixel(350, 25).a > 0.95f);
         Assert.True(front.GetPixel(10, 15).a > 0.95f);

@@ -81,12 +81,15 @@ public class GameCallTableTests
         Assert.True(c.Net.IsClient);
         var sent = new List<(string, object[])>();
         for (int round = 0; round < 3; round++)
+        {
             foreach (CallDef def in GameCallTable.Calls)
             {
                 object[] args = def.Types.Select(t => Edge(t, round)).ToArray();
                 Assert.True(c.Net.Send(def.Name, CallTarget.Server, args), def.Name);
                 sent.Add((def.Name, args));
             }
+        }
+
         lan.Until(() => s.Calls.Count >= sent.Count);
         for (int i = 0; i < sent.Count; i++)
         {

@@ -47,7 +47,10 @@ public sealed class PeerProcess : IDisposable
         };
         foreach (string a in new[] { "exec", ProgramPath(), "--headless", "--frames", "7200", "--scene", "SettingMap",
                      "--lobby", steps, "--discovery-port", discoveryPort.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        {
             info.ArgumentList.Add(a);
+        }
+
         info.Environment["VANTREL_DATA_DIR"] = data;
         info.Environment["VANTREL_DEVICE_ID"] = deviceId;
         info.Environment["VANTREL_BROADCAST_ADDRESS"] = "127.255.255.255";

@@ -37,12 +37,17 @@ public class SkirmishTests
         {
             // The hero takes the creeps first, the tower last; every foe answers the hero.
             if (hero.dtTruyKich == null)
+            {
                 foreach (ChaController foe in foes)
+                {
                     if (!foe.bDeath)
                     {
                         hero.AttackEnemy(foe.Transform.Position + Vector3.UnitY, foe.GameObject, slot);
                         break;
                     }
+                }
+            }
+
             foreach (ChaController foe in foes)
                 if (!foe.bDeath && foe.dtTruyKich == null) foe.AttackEnemy(hero.Transform.Position + Vector3.UnitY, hero.GameObject, -1);
             f.Steps(1);

@@ -159,8 +159,11 @@ public class SharedStateTests
         {
             var sb = new StringBuilder(t.FullName).Append('{');
             for (Type? k = t; k != null && k != typeof(object); k = k.BaseType)
+            {
                 foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     sb.Append(f.Name).Append('=').Append(Shape(f.GetValue(value), depth + 1)).Append(';');
+            }
+
             return sb.Append('}').ToString();
         }
         if (t.IsValueType) return t.Name + " " + Convert.ToString(value, CultureInfo.InvariantCulture);

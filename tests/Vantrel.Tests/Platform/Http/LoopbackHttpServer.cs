@@ -151,8 +151,11 @@ public sealed class LoopbackHttpServer : IDisposable
         string[] first = lines[0].Split(' ');
         int length = 0;
         foreach (string line in lines)
+        {
             if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
                 length = int.Parse(line["Content-Length:".Length..].Trim());
+        }
+
         var body = new byte[length];
         int got = 0;
         while (got < length)

@@ -21,6 +21,7 @@ public static class TestPictures
         Chunk(ms, "IHDR", ihdr);
         var raw = new byte[h * (1 + w * 4)];
         for (int y = 0; y < h; y++)
+        {
             for (int x = 0; x < w; x++)
             {
                 int o = y * (1 + w * 4) + 1 + x * 4;
@@ -29,6 +30,8 @@ public static class TestPictures
                 raw[o + 2] = (byte)y;
                 raw[o + 3] = 255;
             }
+        }
+
         using var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Fastest, true)) zs.Write(raw);
         Chunk(ms, "IDAT", z.ToArray());

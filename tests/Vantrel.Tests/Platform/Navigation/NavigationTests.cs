@@ -208,8 +208,11 @@ public class NavigationTests
         for (int s = 0; s < steps; s++)
         {
             if (s % 250 == 0)
+            {
                 foreach (NavAgent a in list)
                     a.SetDestination(new Vector3(-a.Transform.Position.X * 0.9f, 0, -a.Transform.Position.Z * 0.9f + GameRandom.Range(-5f, 5f)));
+            }
+
             engine.Step(1);
             if (s % 5 != 0) continue;
             foreach (NavAgent a in list)

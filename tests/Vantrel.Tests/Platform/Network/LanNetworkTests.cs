@@ -147,12 +147,15 @@ public class LanNetworkTests
         var s = lan.Server();
         var a = lan.Client(s);
         foreach (var p in lan.All)
+        {
             p.Net.RegisterTemplate(new Template("Walker", () =>
             {
                 var go = new GameObject("Walker");
                 go.AddComponent<StreamedPoint>();
                 return go;
             }));
+        }
+
         NetView view = s.Net.Instantiate("Walker", Vector3.Zero, Quaternion.Identity)!;
         view.GetComponent<StreamedPoint>()!.Point = new Vector3(4, 5, 6);
         lan.Until(() => a.Views.Count == 1 && a.Views[0].GetComponent<StreamedPoint>()!.Point == new Vector3(4, 5, 6));

@@ -11,11 +11,14 @@ public class ShapeGeometryTests
     {
         var data = new TheoryData<PrimitiveKind, int, bool>();
         foreach (PrimitiveKind k in Enum.GetValues<PrimitiveKind>())
+        {
             for (int d = 0; d < ShapeDetail.Levels; d++)
             {
                 data.Add(k, d, false);
                 data.Add(k, d, true);
             }
+        }
+
         return data;
     }
 

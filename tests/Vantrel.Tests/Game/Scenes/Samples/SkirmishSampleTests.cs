@@ -38,8 +38,11 @@ public sealed class SkirmishSampleTests : IDisposable
         {
             engine.Step(1);
             if (Modules.bulletContain != null)
+            {
                 foreach (Transform t in Modules.bulletContain.Children)
                     if (t.GameObject.GetComponent<Bullet>() is { canMove: true }) flying.Add(t.GameObject.Name);
+            }
+
             foreach (UIText text in Modules.canvasContain!.GetComponentsInChildren<UIText>())
             {
                 if (text.GameObject.Transform.Parent?.GameObject.Name == "MessageHitParent") texts.Add(text.text);
@@ -55,11 +58,14 @@ public sealed class SkirmishSampleTests : IDisposable
         string[] right = { "Gorm", "Jory", "Iris", "Hale" };
         var heroKills = new HashSet<string>();
         foreach (string a in left)
+        {
             foreach (string b in right)
             {
                 heroKills.Add(string.Format(banner, a, b));
                 heroKills.Add(string.Format(banner, b, a));
             }
+        }
+
         Assert.Contains(banners, heroKills.Contains);
     }
 }
