@@ -386,8 +386,8 @@ public sealed class RoomServer : IDisposable
         var rotation = reader.GetRotation();
         End();
         // The id must lie in the sender's own block and be new.
-        if (template.Length == 0 || c.LiveViews >= MaxViewsPerClient || id <= 0 || id / RoomProtocol.ViewIdBlock != c.Number
-            || id % RoomProtocol.ViewIdBlock == 0 || room.ViewOwners.ContainsKey(id)) return false;
+        bool own = id > 0 && id / RoomProtocol.ViewIdBlock == c.Number && id % RoomProtocol.ViewIdBlock != 0;
+        if (template.Length == 0 || c.LiveViews >= MaxViewsPerClient || !own || room.ViewOwners.ContainsKey(id)) return false;
         c.LiveViews++;
         room.ViewOwners[id] = c;
         var w = new FrameWriter();

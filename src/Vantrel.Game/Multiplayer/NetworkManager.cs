@@ -393,11 +393,8 @@ public sealed partial class NetworkManager : Component
 
     public void ErrorConnect(string detail)
     {
-        if (Online)
-        {
-            if (room != null && room.InRoom) room.LeaveRoom();
-        }
-        else lan?.Disconnect();
+        if (Online && room != null && room.InRoom) room.LeaveRoom();
+        else if (!Online) lan?.Disconnect();
         ShowError(AllTextLanguage.settingTileMesError, detail);
     }
 
