@@ -121,6 +121,8 @@ public sealed partial class NetworkManager : Component
         Content.ProxyTemplates.HandOver();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
+        // Only chat lines are buffered; a joiner gets the room's last ones.
+        lan.BufferCap = ChatManager.KeptForJoiners;
         if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);
         if (Modules.solvoBulletSysn != null) lan.RegisterTemplate(Modules.solvoBulletSysn);
         lan.ServerStarted += OnServerStarted;
