@@ -7,7 +7,8 @@ namespace Vantrel.Platform.Network;
 /// per view, split so each frame fits one datagram. Both transports stream with it.</summary>
 internal sealed class ViewStatePacker
 {
-    const int Limit = 1100; // stays under one datagram on any link
+    // LiteNetLib sends a sequenced message of at most 1020 bytes in one datagram and throws beyond it.
+    const int Limit = LanNetwork.MaxStreamFrameBytes;
 
     readonly FrameWriter states = new();
     readonly FrameWriter entry = new();
