@@ -48,6 +48,9 @@ public sealed partial class NetworkManager : Component
     /// <summary>The door of the current transport (the lobby's call view delivers through it).</summary>
     public IGameNetwork? Door => door;
 
+    /// <summary>The room-service connection of an online lobby.</summary>
+    public IRoomServiceConnection? Room => room;
+
     /// <summary>The local-network transport, once this lobby has used it.</summary>
     public LanNetwork? Lan => lan;
 
