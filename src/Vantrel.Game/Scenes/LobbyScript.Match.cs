@@ -12,7 +12,7 @@ using Vantrel.Platform.Time;
 
 namespace Vantrel.Game.Scenes;
 
-// The match half of the script. Words: "menu" (start at the menu and go to the local-network lobby), "tap-at S"
+// The match half of the script. Words: "menu" (start at the menu and go to the lobby), "tap-at S"
 // (tap the ground ahead of this player's hero S seconds into the match), "shot S NAME" (ask the window for a
 // picture), "shot-end NAME" (a picture two seconds after game over), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
 // over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
@@ -23,7 +23,7 @@ public sealed partial class LobbyScript
     /// <summary>The picture the script asks the window to take this frame (a name for the file), or null.</summary>
     public static string? ShotWanted;
 
-    bool fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
+    bool online, fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
     float tapAt = -1f, endAfter = -1f, afkAt = -1f, quitAfterEnd = -1f, reportEvery = 5f, streamRate;
     float matchClock, nextReport, overClock, rateClock;
     readonly List<(float At, string Name)> shots = new();
@@ -120,8 +120,9 @@ public sealed partial class LobbyScript
         }
         if (!Modules.EffectPageIsDone(page.Transform)) return;
         menuClicked = true;
-        Modules.onlineMode = false;
-        Say("menu: local network");
+        // The menu's own settings must not choose the transport for the script.
+        Modules.onlineMode = online;
+        Say(online ? "menu: online" : "menu: local network");
         page.ClickCreateGame();
     }
 
@@ -291,6 +292,7 @@ public sealed partial class LobbyScript
         {
             overSaid = true;
             Say("game over");
+            Say("proxies " + BoundProxies().ToString(CultureInfo.InvariantCulture));
         }
         if (!resultSaid && ResultShown())
         {
@@ -311,5 +313,16 @@ public sealed partial class LobbyScript
             Say("quit");
             Engine.Current.Quit();
         }
+    }
+
+    // Unit proxies bound to their units here: on a joiner each came from the host with its view id.
+    static int BoundProxies()
+    {
+        var streams = new List<UnitStateStream>();
+        Engine.Current.World.FindComponents(streams);
+        int bound = 0;
+        foreach (UnitStateStream s in streams)
+            if (s.chaCon != null) bound++;
+        return bound;
     }
 }
