@@ -11,6 +11,8 @@ using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
 using Vantrel.Platform.Ui;
 
+using static Vantrel.Game.Scenes.PageWidgets;
+
 namespace Vantrel.Game.Scenes;
 
 /// <summary>"HelpPage": six illustrated sections in a scroll view, each with a detail panel; a back control, a
@@ -19,27 +21,17 @@ namespace Vantrel.Game.Scenes;
 public static class HelpPageScene
 {
     const float RowHeight = 110f, ViewWidth = 600f, ViewHeight = 330f;
-    static readonly Color Ink = PanelPainter.Rgb(60, 38, 20), Gold = PanelPainter.Rgb(246, 206, 100);
 
     // The kit pictures carry their caption baked in: take the player's language.
     static int Lang => Modules.language == 0 ? 0 : 1;
 
     public static void Build()
     {
-        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camObj.AddComponent<Camera>().BackgroundColor = PanelPainter.Rgb(28, 22, 18);
-        MessageBoxArt.Dress(camObj.AddComponent<MessageBox>());
-        PageOther page = camObj.AddComponent<PageOther>();
-        page.backgroundMusic = MenuSounds.Calm;
-        page.audioClick = SoundBank.Click;
+        (PageOther page, Transform root) = Frame(SceneNames.HelpPage, HelpTexts.Title);
+        GameObject camObj = page.GameObject;
         var cc = new GameObject("Catalogue").AddComponent<ChaConstruction>();
         Catalogue.Fill(cc);
         IReadOnlyList<Texture2D?> pictures = Pictures(cc);
-
-        Transform root = new GameObject("Canvas").AddComponent<Canvas>().Transform;
-        Image(root, "Backdrop", Vector2.Zero, new Vector2(820, 520), HelpPageArt.Backdrop);
-        Text(root, "Title", new Vector2(0, 196), new Vector2(420, 40), HelpTexts.Title, 26, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
-        Button(root, "Back", new Vector2(-325, 196), new Vector2(120, 38), HelpTexts.Back, page.BackMenu);
 
         var viewObj = new GameObject("Sections", root);
         viewObj.Transform.LocalPosition = new Vector3(-85, -22, 0);
@@ -61,9 +53,7 @@ public static class HelpPageScene
 
         Promotion(root, camObj);
 
-        GameObject cover = Image(root, "PanelFront", Vector2.Zero, new Vector2(820, 520), HelpPageArt.Cover).GameObject;
-        cover.SetActive(false);
-        page.panelFront = cover;
+        Finish(page, root);
 
         PanelRealSize banner = camObj.AddComponent<PanelRealSize>();
         banner.anchorText = TextAnchor.LowerRight;
@@ -128,49 +118,5 @@ public static class HelpPageScene
         Text(card.Transform, "Heading", new Vector2(0, 100), new Vector2(150, 24), HelpTexts.CardTitle, 14, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
         Text(card.Transform, "Text", new Vector2(0, -30), new Vector2(145, 60), HelpTexts.CardText, 12, Color.white, TextAnchor.UpperCenter, FontStyle.Normal);
         Button(card.Transform, "Go", new Vector2(0, -85), new Vector2(130, 32), HelpTexts.MoreGames, ads.NextPageOtherGame);
-    }
-
-    static UIImage Image(Transform parent, string name, Vector2 at, Vector2 size, Texture2D picture)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        UIImage img = go.AddComponent<UIImage>();
-        img.RectShape.size = size;
-        img.sprite = new Sprite(picture);
-        return img;
-    }
-
-    static void Raw(Transform parent, string name, Vector2 at, Vector2 size, Texture2D? picture)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        UIRawImage raw = go.AddComponent<UIRawImage>();
-        raw.RectShape.size = size;
-        raw.texture = picture;
-    }
-
-    /// <summary>A text whose words follow the language, through <see cref="ChangeLangText"/>.</summary>
-    static UIText Text(Transform parent, string name, Vector2 at, Vector2 size, string[] words, int fontSize, Color color, TextAnchor anchor, FontStyle style)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        UIText text = go.AddComponent<UIText>();
-        text.RectShape.size = size;
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = anchor;
-        text.fontStyle = style;
-        text.wordWrap = true;
-        go.AddComponent<ChangeLangText>().textInput = new List<string>(words);
-        return text;
-    }
-
-    static void Button(Transform parent, string name, Vector2 at, Vector2 size, string[] words, System.Action action)
-    {
-        UIImage face = Image(parent, name, at, size, HelpPageArt.Button);
-        face.GameObject.AddComponent<UIButton>().onClick.AddListener(action);
-        UIText caption = Text(face.Transform, "Caption", Vector2.Zero, size, words, 14, Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
-        caption.outlineDistance = new Vector2(1, 1);
-        caption.raycastTarget = false;
     }
 }

@@ -320,23 +320,16 @@ public sealed partial class Bullet
     }
 
     /// <summary>Lay a hit's run slow on a unit: the older hit slow ends first, so hit slows never stack.</summary>
-    public static void SetSlowRun(ChaController chaCon, Vector3 valueSlow)
-    {
-        foreach (Component k in chaCon.GameObject.Components)
-            if (k is SkillSlowRun { nameSkill: SlowRunHit } old && !old.IsDestroyed) old.RemoveSlow();
-        var slow = chaCon.GameObject.AddComponent<SkillSlowRun>();
-        slow.nameSkill = SlowRunHit;
-        slow.chaCon = chaCon;
-        slow.value = valueSlow;
-        slow.AddSlow();
-    }
+    public static void SetSlowRun(ChaController chaCon, Vector3 valueSlow) => SetSlow<SkillSlowRun>(chaCon, valueSlow, SlowRunHit);
 
-    public static void SetSlowAttack(ChaController chaCon, Vector3 valueSlow)
+    public static void SetSlowAttack(ChaController chaCon, Vector3 valueSlow) => SetSlow<SkillSlowAttack>(chaCon, valueSlow, SlowAttackHit);
+
+    static void SetSlow<T>(ChaController chaCon, Vector3 valueSlow, string name) where T : SkillSlow, new()
     {
         foreach (Component k in chaCon.GameObject.Components)
-            if (k is SkillSlowAttack { nameSkill: SlowAttackHit } old && !old.IsDestroyed) old.RemoveSlow();
-        var slow = chaCon.GameObject.AddComponent<SkillSlowAttack>();
-        slow.nameSkill = SlowAttackHit;
+            if (k is T old && old.nameSkill == name && !old.IsDestroyed) old.RemoveSlow();
+        var slow = chaCon.GameObject.AddComponent<T>();
+        slow.nameSkill = name;
         slow.chaCon = chaCon;
         slow.value = valueSlow;
         slow.AddSlow();

@@ -23,45 +23,17 @@ public sealed class FrameReader
         end = offset + count;
     }
 
-    public byte GetByte()
-    {
-        Need(1);
-        return data[Position++];
-    }
+    public byte GetByte() => Take(1)[0];
 
     public bool GetBool() => GetByte() != 0;
 
-    public ushort GetUShort()
-    {
-        Need(2);
-        ushort v = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(Position));
-        Position += 2;
-        return v;
-    }
+    public ushort GetUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
 
-    public int GetInt()
-    {
-        Need(4);
-        int v = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Position));
-        Position += 4;
-        return v;
-    }
+    public int GetInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
-    public uint GetUInt()
-    {
-        Need(4);
-        uint v = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(Position));
-        Position += 4;
-        return v;
-    }
+    public uint GetUInt() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
 
-    public float GetFloat()
-    {
-        Need(4);
-        float v = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(Position));
-        Position += 4;
-        return v;
-    }
+    public float GetFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 
     public Vector3 GetVector() => new(GetFloat(), GetFloat(), GetFloat());
 
@@ -71,21 +43,17 @@ public sealed class FrameReader
     {
         int count = GetUShort();
         if (count > FrameWriter.MaxStringBytes) throw new FormatException("A string of the frame is too long.");
-        Need(count);
-        string s = Encoding.UTF8.GetString(data, Position, count);
-        Position += count;
-        return s;
+        return Encoding.UTF8.GetString(Take(count));
     }
 
-    public ReadOnlySpan<byte> GetRemaining()
-    {
-        var span = data.AsSpan(Position, end - Position);
-        Position = end;
-        return span;
-    }
+    public ReadOnlySpan<byte> GetRemaining() => Take(Available);
 
-    void Need(int count)
+    /// <summary>The next <paramref name="count"/> bytes, stepping past them; a frame that ends first throws.</summary>
+    ReadOnlySpan<byte> Take(int count)
     {
         if (count < 0 || Position + count > end) throw new FormatException("The frame ends too soon.");
+        var span = data.AsSpan(Position, count);
+        Position += count;
+        return span;
     }
 }

@@ -20,41 +20,17 @@ public sealed class FrameWriter
 
     public void Reset() => Length = 0;
 
-    public void PutByte(byte value)
-    {
-        Ensure(1);
-        buffer[Length++] = value;
-    }
+    public void PutByte(byte value) => Grow(1)[0] = value;
 
     public void PutBool(bool value) => PutByte(value ? (byte)1 : (byte)0);
 
-    public void PutUShort(ushort value)
-    {
-        Ensure(2);
-        BinaryPrimitives.WriteUInt16LittleEndian(buffer.AsSpan(Length), value);
-        Length += 2;
-    }
+    public void PutUShort(ushort value) => BinaryPrimitives.WriteUInt16LittleEndian(Grow(2), value);
 
-    public void PutInt(int value)
-    {
-        Ensure(4);
-        BinaryPrimitives.WriteInt32LittleEndian(buffer.AsSpan(Length), value);
-        Length += 4;
-    }
+    public void PutInt(int value) => BinaryPrimitives.WriteInt32LittleEndian(Grow(4), value);
 
-    public void PutUInt(uint value)
-    {
-        Ensure(4);
-        BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(Length), value);
-        Length += 4;
-    }
+    public void PutUInt(uint value) => BinaryPrimitives.WriteUInt32LittleEndian(Grow(4), value);
 
-    public void PutFloat(float value)
-    {
-        Ensure(4);
-        BinaryPrimitives.WriteSingleLittleEndian(buffer.AsSpan(Length), value);
-        Length += 4;
-    }
+    public void PutFloat(float value) => BinaryPrimitives.WriteSingleLittleEndian(Grow(4), value);
 
     public void PutVector(Vector3 v)
     {
@@ -85,9 +61,7 @@ public sealed class FrameWriter
 
     public void PutBytes(ReadOnlySpan<byte> bytes)
     {
-        Ensure(bytes.Length);
-        bytes.CopyTo(buffer.AsSpan(Length));
-        Length += bytes.Length;
+        bytes.CopyTo(Grow(bytes.Length));
     }
 
     static int CutUtf8(string value, Span<byte> dest)
@@ -102,6 +76,15 @@ public sealed class FrameWriter
             written += n;
         }
         return written;
+    }
+
+    /// <summary>Room for the next <paramref name="count"/> bytes, counted as written.</summary>
+    Span<byte> Grow(int count)
+    {
+        Ensure(count);
+        var span = buffer.AsSpan(Length, count);
+        Length += count;
+        return span;
     }
 
     void Ensure(int more)

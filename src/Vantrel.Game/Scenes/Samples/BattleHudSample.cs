@@ -10,6 +10,8 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Samples;
 
+using static Vantrel.Game.Scenes.Samples.BattleSampleKit;
+
 namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>The battle view's controls ("BattleHudEn", "BattleHudVi"): the player's hero with a mount and four
@@ -22,42 +24,7 @@ public static class BattleHudSample
     // Teleport, fire trap, heal and a thrown skill, with a mount.
     const string Loadout = "W003;;;;B001;H004;S006;S010;S004;S001";
 
-    public static IEnumerable<(string Name, System.Action Build)> All()
-    {
-        yield return (NameEn, () => Build(0));
-        yield return (NameVi, () => Build(1));
-    }
-
-    static void Build(int language)
-    {
-        Modules.language = language;
-        SaveLoadData.SaveData(ChaConstruction.KeyEquip, Loadout, true);
-        MapSkarnScene.Build();
-    }
-
-    /// <summary>A design-space point (800 x 480) on this screen.</summary>
-    static Vector2 At(float x, float y) => new(x * Screen.Width / 800f, y * Screen.Height / 480f);
-
-    static StepScript Click(this StepScript s, Vector2 p) => s.Press(p.X, p.Y).Release().Wait(2);
-
-    static ChaController? Mine => Platform.Rendering.Camera.Main?.GameObject.GetComponent<CameraController>()?.Selected?.GetComponent<ChaController>();
-
-    static ChaController? Enemy()
-    {
-        Transform? units = Modules.characterContain;
-        if (units == null) return null;
-        for (int i = 0; i < units.ChildCount; i++)
-            if (units.GetChild(i).GameObject.GetComponent<ChaController>() is { inforCharacterNow: { isHero: true, team: 2 } } c) return c;
-        return null;
-    }
-
-    static void Park(ChaController? unit, Vector3 at)
-    {
-        if (unit == null) return;
-        if (unit.GetComponent<AIHeroController>() is { } brain) brain.Enabled = false;
-        unit.GetComponent<Platform.Navigation.NavAgent>()?.Warp(at);
-        unit.Transform.Position = at;
-    }
+    public static IEnumerable<(string Name, System.Action Build)> All() => Languages(NameEn, NameVi, Loadout);
 
     public static StepScript Steps()
     {

@@ -45,11 +45,7 @@ public static class BoardsSample
             .Screenshot("menu-settings-2");
     }
 
-    static void Build(int language)
-    {
-        Modules.language = language;
-        MapSkarnScene.Build();
-    }
+    static void Build(int language) => BattleSampleKit.Open(language);
 
     static CameraController? Cam() => World.Current.FindComponent<CameraController>();
 

@@ -40,19 +40,13 @@ public static class GuiSampleScene
         health.fillAmount = 0.65f;
         AddText(root, "MoneyExp", new Vector2(-200, -188), new Vector2(350, 24), "<color=lime>+$150</color> <color=yellow>+12 kinh nghiệm (EXP)</color>", 15, Color.white, TextAnchor.MiddleLeft).fontStyle = FontStyle.Bold;
 
-        var rawObj = new GameObject("Gradient", root);
-        rawObj.Transform.LocalPosition = new Vector3(197, -180, 0);
-        var raw = rawObj.AddComponent<UIRawImage>();
-        raw.RectShape.size = new Vector2(372, 48);
-        raw.texture = Gradient();
+        PageWidgets.Raw(root, "Gradient", new Vector2(197, -180), new Vector2(372, 48), Gradient());
         AddText(root, "GradientCaption", new Vector2(197, -180), new Vector2(360, 40), "Raw image — Ảnh thô", 16, Color.white, TextAnchor.MiddleCenter).outlineDistance = new Vector2(1, 1);
     }
 
     static UIImage AddImage(Transform parent, string name, Vector2 at, Vector2 size, Color color)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        var img = go.AddComponent<UIImage>();
+        var img = PageWidgets.Node(parent, name, at).AddComponent<UIImage>();
         img.RectShape.size = size;
         img.color = color;
         return img;
@@ -60,9 +54,7 @@ public static class GuiSampleScene
 
     static UIText AddText(Transform parent, string name, Vector2 at, Vector2 size, string text, int fontSize, Color color, TextAnchor anchor)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        var t = go.AddComponent<UIText>();
+        var t = PageWidgets.Node(parent, name, at).AddComponent<UIText>();
         t.RectShape.size = size;
         t.text = text;
         t.fontSize = fontSize;

@@ -10,6 +10,8 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Samples;
 
+using static Vantrel.Game.Scenes.Samples.BattleSampleKit;
+
 namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>Skills that strike on the battle map ("SkillAreaEn", "SkillAreaVi"): a press refused for mana, a skill's
@@ -22,43 +24,7 @@ public static class SkillAreaSample
     // The area strike, the fire trap, the heal and the armour sphere.
     const string Loadout = "W003;;;;B001;H004;S003;S010;S004;S007";
 
-    public static IEnumerable<(string Name, System.Action Build)> All()
-    {
-        yield return (NameEn, () => Build(0));
-        yield return (NameVi, () => Build(1));
-    }
-
-    static void Build(int language)
-    {
-        Modules.language = language;
-        SaveLoadData.SaveData(ChaConstruction.KeyEquip, Loadout, true);
-        MapSkarnScene.Build();
-    }
-
-    static Vector2 At(float x, float y) => new(x * Screen.Width / 800f, y * Screen.Height / 480f);
-
-    static StepScript Click(this StepScript s, Vector2 p) => s.Press(p.X, p.Y).Release().Wait(2);
-
-    static CameraController? Control => Platform.Rendering.Camera.Main?.GameObject.GetComponent<CameraController>();
-
-    static ChaController? Mine => Control?.Selected?.GetComponent<ChaController>();
-
-    static ChaController? Enemy()
-    {
-        Transform? units = Modules.characterContain;
-        if (units == null) return null;
-        for (int i = 0; i < units.ChildCount; i++)
-            if (units.GetChild(i).GameObject.GetComponent<ChaController>() is { inforCharacterNow: { isHero: true, team: 2 } } c) return c;
-        return null;
-    }
-
-    static void Park(ChaController? unit, Vector3 at)
-    {
-        if (unit == null) return;
-        if (unit.GetComponent<AIHeroController>() is { } brain) brain.Enabled = false;
-        unit.GetComponent<Platform.Navigation.NavAgent>()?.Warp(at);
-        unit.Transform.Position = at;
-    }
+    public static IEnumerable<(string Name, System.Action Build)> All() => Languages(NameEn, NameVi, Loadout);
 
     static void Mana(float value)
     {

@@ -8,6 +8,8 @@ using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Samples;
 
+using static Vantrel.Game.Scenes.Samples.BattleSampleKit;
+
 namespace Vantrel.Game.Scenes.Samples;
 
 /// <summary>Skills cast on the battle map ("SkillCastEn", "SkillCastVi"): the host's hero selected with four active
@@ -20,22 +22,7 @@ public static class SkillCastSample
     // Armour sphere, invisibility, clone and guardian.
     const string Loadout = "W003;;;;B001;H004;S007;S008;S011;S014";
 
-    public static IEnumerable<(string Name, System.Action Build)> All()
-    {
-        yield return (NameEn, () => Build(0));
-        yield return (NameVi, () => Build(1));
-    }
-
-    static void Build(int language)
-    {
-        Modules.language = language;
-        SaveLoadData.SaveData(ChaConstruction.KeyEquip, Loadout, true);
-        MapSkarnScene.Build();
-    }
-
-    static CameraController? Control => Platform.Rendering.Camera.Main?.GameObject.GetComponent<CameraController>();
-
-    static ChaController? Mine => Control?.Selected?.GetComponent<ChaController>();
+    public static IEnumerable<(string Name, System.Action Build)> All() => Languages(NameEn, NameVi, Loadout);
 
     /// <summary>Cast the skill of button k (1 to 4) as its press does, with the hero's mana topped up.</summary>
     static void Cast(int k)

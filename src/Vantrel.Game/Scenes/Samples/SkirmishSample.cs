@@ -21,8 +21,7 @@ public static class SkirmishSample
 
     static void Build(int language)
     {
-        Modules.language = language;
-        MapSkarnScene.Build();
+        BattleSampleKit.Open(language);
         GameObject.FindWithTag("MainCamera")!.AddComponent<Director>();
     }
 
