@@ -80,6 +80,9 @@ public sealed class RoomServer : IDisposable
     /// <summary>Calls and instantiations a room keeps for joiners; beyond it the oldest call is dropped.</summary>
     public int BufferCap { get; init; } = 256;
 
+    /// <summary>Buffered calls a room keeps (only chat lines are buffered: its last ones); beyond it the oldest goes.</summary>
+    public int CallCap { get; init; } = 50;
+
     public int MaxViewsPerClient { get; init; } = 256;
 
     /// <summary>Messages a client may send per second; more are dropped, and far more drop the client.</summary>
@@ -412,10 +415,19 @@ public sealed class RoomServer : IDisposable
     void Keep(Room room, byte[] frame, int viewId)
     {
         room.Buffer.Add((frame, viewId));
+        if (viewId == 0 && CallsKept(room) > CallCap) room.Buffer.RemoveAt(room.Buffer.FindIndex(b => b.ViewId == 0));
         if (room.Buffer.Count <= BufferCap) return;
         // Live objects stay; the oldest call goes.
         int oldest = room.Buffer.FindIndex(b => b.ViewId == 0);
         room.Buffer.RemoveAt(oldest >= 0 ? oldest : 0);
+    }
+
+    static int CallsKept(Room room)
+    {
+        int n = 0;
+        foreach (var (_, viewId) in room.Buffer)
+            if (viewId == 0) n++;
+        return n;
     }
 
     bool RelayStates(Client c, Room room, byte[] data, int offset, int length)

@@ -94,6 +94,8 @@ public sealed partial class NetworkManager : Component
             UnitServices.Authority = door;
             readyCalls = new MatchRemoteCalls();
             Battle.BattleServices.Remote = readyCalls;
+            Battle.MatchServices.Remote = readyCalls;
+            Skills.SkillServices.Remote = readyCalls;
             UnitServices.Remote = readyCalls;
         }
     }
@@ -120,6 +122,8 @@ public sealed partial class NetworkManager : Component
         Content.ProxyTemplates.HandOver();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
+        // Only chat lines are buffered; a joiner gets the room's last ones.
+        lan.BufferCap = ChatManager.KeptForJoiners;
         if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);
         if (Modules.solvoBulletSysn != null) lan.RegisterTemplate(Modules.solvoBulletSysn);
         lan.ServerStarted += OnServerStarted;
@@ -189,6 +193,8 @@ public sealed partial class NetworkManager : Component
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
         if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
         if (readyCalls != null && ReferenceEquals(UnitServices.Remote, readyCalls)) UnitServices.Remote = UnitServices.NoRemote;
+        if (readyCalls != null && ReferenceEquals(Battle.MatchServices.Remote, readyCalls)) Battle.MatchServices.Reset();
+        if (readyCalls != null && ReferenceEquals(Skills.SkillServices.Remote, readyCalls)) Skills.SkillServices.Reset();
     }
 
     /// <summary>The battle page's set-up: the match's receivers join this object with the page's templates.</summary>

@@ -9,13 +9,14 @@ namespace Vantrel.Game.Scenes;
 
 /// <summary>Plays one side of a local-network game by itself, for checks and screenshots: a second copy of the
 /// program started by a test, or a copy that hosts. Steps are words: "lang N", "name X", "room X", "size N",
-/// "host", "join", "team", "start-when N", "bad-name". It prints what happens as "lobby: ..." lines.</summary>
-public sealed class LobbyScript : Component
+/// "host", "join", "team", "start-when N", "bad-name", and for the match those of its other half. It prints what
+/// happens as "lobby: ..." lines.</summary>
+public sealed partial class LobbyScript : Component
 {
     readonly Queue<string> words = new();
     NetworkManager? nm;
     bool host, join, team, badName, teamDone, joinAsked, started, announced;
-    int startWhen;
+    int startWhen, discovery;
     float joinClock;
     string lastRoster = "";
     string lastScene = "";
@@ -28,6 +29,7 @@ public sealed class LobbyScript : Component
         LobbyScript s = go.AddComponent<LobbyScript>();
         foreach (string w in script.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.words.Enqueue(w);
         Modules.onlineMode = false;
+        s.discovery = discoveryPort;
         s.nm = World.Current.FindComponent<NetworkManager>();
         if (s.nm != null && discoveryPort > 0) s.nm.remotePort = discoveryPort;
         s.ReadWords();
@@ -50,6 +52,7 @@ public sealed class LobbyScript : Component
                 case "team": team = true; break;
                 case "bad-name": badName = true; break;
                 case "start-when": startWhen = int.TryParse(Next(), out int n) ? n : 1; break;
+                default: ReadMatchWord(w); break;
             }
         }
     }
@@ -69,7 +72,15 @@ public sealed class LobbyScript : Component
         {
             lastScene = scene;
             Say("scene " + scene);
+            if (nm == null || nm.IsDestroyed) nm = World.Current.FindComponent<NetworkManager>();
+            if (nm != null && discovery > 0 && nm.remotePort != discovery)
+            {
+                // Reached from the menu: the lobby has begun listening on the usual port already.
+                nm.remotePort = discovery;
+                nm.ReceiveInforHost(true);
+            }
         }
+        MatchUpdate(scene);
         if (!matchSaid && Platform.Rendering.Camera.Main?.GameObject.GetComponent<Battle.PageMapSkarn>() is { gameStart: true })
         {
             matchSaid = true;
@@ -78,6 +89,7 @@ public sealed class LobbyScript : Component
         if (nm == null || nm.IsDestroyed) return;
         if (!applied)
         {
+            if (!Modules.onlineMode && nm.Lan == null) return;
             // After the lobby's own start-up, which loads the stored names.
             applied = true;
             if (name.Length > 0) NetworkManager.playerName = name;

@@ -28,6 +28,7 @@ public static class SettingMapScene
         var lobby = new GameObject(LobbyObjectName);
         NetworkManager nm = lobby.AddComponent<NetworkManager>();
         ChatManager chat = lobby.AddComponent<ChatManager>();
+        DressChat(chat);
         chat.Enabled = false;
 
         PageSettingMap page = cam.AddComponent<PageSettingMap>();
@@ -101,5 +102,35 @@ public static class SettingMapScene
         nm.bgTextFieldHover = MessageBoxArt.FieldHover;
         nm.bgTextFieldActive = MessageBoxArt.FieldActive;
         nm.bgTextFieldFocused = MessageBoxArt.FieldFocused;
+    }
+
+    /// <summary>The box at the lower right of the lobby's team screen, where it stays through the match.</summary>
+    static void DressChat(ChatManager chat)
+    {
+        chat.location = new Rect(452, 318, 292, 122);
+        chat.padding = new Rect(8, 8, 8, 8);
+        chat.backgroundFull = ChatArt.Frame;
+        chat.autoArrange = true;
+        chat.locaButtonSendTeam = new Rect(0, 0, 74, 30);
+        chat.locaButtonSendAll = new Rect(0, 0, 68, 30);
+        chat.backgroundBoxChat = ChatArt.Well;
+        chat.fontStyleButton = FontStyle.Bold;
+        chat.textSizeButton = 12;
+        chat.colorButtonHover = new Color(1f, 0.95f, 0.7f);
+        chat.bgButtonNormal = MessageBoxArt.ListNormal;
+        chat.bgButtonHover = MessageBoxArt.ListHover;
+        chat.bgButtonActive = MessageBoxArt.ListActive;
+        chat.bgButtonFocused = MessageBoxArt.ListFocused;
+        chat.marginButton = new RectOffset(2, 2, 2, 2);
+        chat.textSizeTextField = 13;
+        chat.bgTextFieldNormal = MessageBoxArt.FieldNormal;
+        chat.bgTextFieldHover = MessageBoxArt.FieldHover;
+        chat.bgTextFieldActive = MessageBoxArt.FieldActive;
+        chat.bgTextFieldFocused = MessageBoxArt.FieldFocused;
+        chat.paddingTextField = new RectOffset(6, 6, 2, 2);
+        chat.textSizeTextChat = 13;
+        chat.colorTextChat = new Color(0.92f, 0.94f, 1f);
+        chat.textAnchorTextChat = TextAnchor.UpperLeft;
+        chat.paddingLabel = new RectOffset(6, 4, 1, 1);
     }
 }

@@ -231,6 +231,30 @@ public sealed class RoomServerTests : IDisposable
         Assert.Equal(new[] { "Hero 1", "call 4", "call 5", "call 6" }, order);
     }
 
+    [Fact]
+    public void A_room_keeps_its_last_fifty_buffered_calls_for_joiners_and_every_live_object()
+    {
+        using var roomy = new Vantrel.RoomServer.RoomServer(0);
+        var m = new Peer();
+        var j = new Peer();
+        peers.Add(m);
+        peers.Add(j);
+        Assert.True(m.Client.Connect("127.0.0.1", roomy.Port, "v1.0"));
+        Until(() => m.Client.IsConnected);
+        m.Client.CreateRoom("Arena", 4);
+        Until(() => m.Client.InRoom);
+        m.Client.Instantiate("Hero", Vector3.One, Quaternion.Identity);
+        for (int i = 1; i <= 60; i++) m.Client.SendCall(CallTarget.AllBuffered, i, Args(i));
+        var order = new List<string>();
+        j.Client.ViewInstantiated += (_, template, _, _, _) => order.Add(template);
+        j.Client.CallReceived += c => order.Add("call " + c.CallNumber);
+        Assert.True(j.Client.Connect("127.0.0.1", roomy.Port, "v1.0"));
+        Until(() => j.Client.IsConnected);
+        j.Client.JoinRoom("Arena");
+        Until(() => order.Count == 51);
+        Assert.Equal(new[] { "Hero" }.Concat(Enumerable.Range(11, 50).Select(i => "call " + i)), order);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1 })]
     [InlineData(new byte[] { 1, 9, 0, 0, 0, 0, 0 })]
