@@ -40,7 +40,6 @@ public static class SharedState
             foreach (FieldInfo f in h.Fields) f.SetValue(null, null);
         var done = new HashSet<Holder>();
         foreach (Holder h in holders) Initialise(h, done);
-        foreach (Holder h in holders) h.KeepReadOnly();
         running?.Install();
     }
 
@@ -49,6 +48,8 @@ public static class SharedState
         if (!done.Add(h)) return;
         foreach (Holder before in h.ReadsFrom) Initialise(before, done);
         h.Run?.Invoke();
+        // Before the holders that read this one run, so they take the kept objects.
+        h.KeepReadOnly();
     }
 
     // Invoking a type initialiser through reflection does nothing once the type is initialised; a small method that
