@@ -39,6 +39,8 @@ public sealed partial class LobbyScript
     readonly HashSet<string> bulletsFlown = new();
     readonly HashSet<string> bulletsStreamed = new();
     GameObject? lastHero;
+    readonly List<Skills.MoveMessageHit> textsNow = new();
+    readonly HashSet<Skills.MoveMessageHit> textsSeen = new();
     int heroLives;
     long streamBytesBefore;
     long streamSeconds, streamTotal, streamPeak;
@@ -128,6 +130,11 @@ public sealed partial class LobbyScript
 
     void Watch()
     {
+        // Floating combat texts: hits, misses and rewards the host's results put on this screen.
+        textsNow.Clear();
+        Engine.Current.World.FindComponents(textsNow);
+        foreach (Skills.MoveMessageHit t in textsNow) textsSeen.Add(t);
+        textsNow.Clear();
         // A rebirth builds the hero anew: each new object is one more life.
         GameObject? hero = OwnHero();
         if (hero != null && hero != lastHero)
@@ -187,7 +194,7 @@ public sealed partial class LobbyScript
     {
         var (units, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} own-hero-lives {heroLives}");
+            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
