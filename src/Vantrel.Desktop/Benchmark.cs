@@ -25,6 +25,8 @@ internal static class Benchmark
 
     public static int Run(CommandLine cl)
     {
+        // The computer's whole match is timed by its steps, not its frames.
+        if (cl.Sample == ComputerPlaySample.Lane) return MatchBench.Run(cl);
         var targets = cl.Scene != null || cl.Sample != null ? new[] { (cl.Scene, cl.Sample) } : standard;
         string[] renderers = cl.Renderer != null ? new[] { cl.Renderer }
             : cl.Headless ? new[] { CommandLine.RendererInstanced } : new[] { CommandLine.RendererFirst, CommandLine.RendererInstanced };

@@ -72,7 +72,9 @@ public static class Program
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames && !engine.QuitRequested; i++)
         {
-            engine.Frame(1f / 60f, input);
+            // A scripted lobby taps through the engine's scripted input.
+            if (cl.Lobby != null) engine.FrameScripted(1f / 60f);
+            else engine.Frame(1f / 60f, input);
             // A scripted lobby talks to other programs: keep to real time so their timers agree.
             if (cl.Lobby != null) PaceTo(sw, i + 1);
         }
@@ -87,6 +89,10 @@ public static class Program
         if (ahead > 0) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
+    static void NoInput()
+    {
+    }
+
     static int RunWindow(CommandLine cl)
     {
         using var window = new RaylibWindow(cl.Width, cl.Height, "Vantrel");
@@ -94,9 +100,16 @@ public static class Program
         Engine engine = Open(window.Width, window.Height, cl.Scene, cl.Sample);
         if (cl.Lobby != null) LobbyScript.Attach(cl.Lobby, cl.DiscoveryPort);
         int frame = 0;
+        string? asked = null;
         while (!window.ShouldClose && !engine.QuitRequested)
         {
-            window.Run(engine, cl.Frames.HasValue && frame == cl.Frames.Value - 1 ? cl.Screenshot : null);
+            string? path = cl.Frames.HasValue && frame == cl.Frames.Value - 1 ? cl.Screenshot : null;
+            // The picture a scripted lobby asked for in the frame just run is drawn by this call.
+            if (path == null && asked != null && cl.Screenshot != null) path = SampleRun.ShotBeside(cl.Screenshot, asked);
+            if (path != null && asked != null) Console.WriteLine("screenshot " + path);
+            // A scripted lobby plays without the window's input: its taps come from the script.
+            window.Run(engine, path, cl.Lobby != null ? NoInput : null);
+            asked = cl.Lobby != null ? LobbyScript.ShotWanted : null;
             frame++;
             if (cl.Frames.HasValue && frame >= cl.Frames.Value) break;
         }

@@ -96,7 +96,7 @@ public static class SampleRun
         return 0;
     }
 
-    static string ShotBeside(string file, string name)
+    internal static string ShotBeside(string file, string name)
     {
         string dir = Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".";
         return Path.Combine(dir, Path.GetFileNameWithoutExtension(file) + "-" + name + ".png");

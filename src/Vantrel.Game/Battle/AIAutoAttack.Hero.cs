@@ -26,7 +26,7 @@ public partial class AIAutoAttack
         AIHeroController? brain = Brain;
         if (brain != null && Afk && me.inforCharacterNow!.isHero && GetComponent<SkillClone>() == null)
         {
-            AIHeroController.ClearArmedSkill(brain.indexHero);
+            AIHeroController.ClearArmed(brain.indexHero);
             ChaController? enemy = target.GetComponent<ChaController>();
             float fraction = AIHeroController.GetDataHealth(target).Y;
             if (enemy?.inforCharacterNow != null && enemy.inforCharacterNow.isHero && target.GetComponent<SkillClone>() == null)

@@ -71,9 +71,10 @@ public sealed partial class AIHeroController
         if (runTimeStan < maxTimeStan) return;
         while (HasNextStep() && CheckEnoughBuyItem())
         {
-            int before = me.itemsGame.Count;
+            // A recipe takes its parts away, so the count of items held does not tell a purchase; the paid gold does.
+            float before = Modules.moneyPlay[indexHero];
             me.AddItemsGame(itemBuy, null, goldItemBuy, indexHero, false);
-            if (me.itemsGame.Count > before) record.bought.Add(itemBuy!.GetComponent<EquipInGame>()!.id);
+            if (Modules.moneyPlay[indexHero] < before) record.bought.Add(itemBuy!.GetComponent<EquipInGame>()!.id);
             else record.refusedSteps++;
             // A refused step is spent too, so the order goes on with the next item.
             Modules.runItemUpPlay[indexHero]++;

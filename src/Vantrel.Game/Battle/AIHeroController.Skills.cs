@@ -82,6 +82,9 @@ public sealed partial class AIHeroController
         StartTimer(cooldownTimerNames[slot], cooldown, -1f, () => statusCooldownSkill[slot] = true);
     }
 
+    public bool IsCoolingDown(int indexSkill) =>
+        indexSkill >= 0 && indexSkill < statusCooldownSkill.Count && !statusCooldownSkill[indexSkill];
+
     /// <summary>Mount a hero on foot (upHorse = not mounted) or dismount a mounted one (upHorse = mounted), when the
     /// mount is ready; true when it was toggled.</summary>
     public bool UsingHorse(bool upHorse)

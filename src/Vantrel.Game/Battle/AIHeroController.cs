@@ -307,15 +307,12 @@ public sealed partial class AIHeroController : Component, IComputerHero, IComput
     {
         if (aiMove != null) aiMove.mesComeBack = true;
         chaCon?.SetIdleNow();
-        ClearArmedSkill(indexHero);
+        ClearArmed(indexHero);
     }
 
-    /// <summary>Empty a slot's armed skill: no hero, no button, no skill.</summary>
-    public static void ClearArmedSkill(int slot)
-    {
-        if (slot < 0) return;
-        if (slot < Modules.nameHeroSkillUsing.Count) Modules.nameHeroSkillUsing[slot] = "";
-        if (slot < Modules.nameButSkillUsing.Count) Modules.nameButSkillUsing[slot] = "";
-        if (slot < Modules.codeSkillUsing.Count) Modules.codeSkillUsing[slot] = -1;
-    }
+    // PERF: the empty value list of every disarm; the disarm never reads or keeps it.
+    static readonly List<string> NoValue = new();
+
+    /// <summary>Empty a slot's armed skill (no hero, no button, no skill), as a disarm of the casting does.</summary>
+    public static void ClearArmed(int slot) => DataSkills.UpdateStatusSkill(NoValue, null, slot, false, false);
 }

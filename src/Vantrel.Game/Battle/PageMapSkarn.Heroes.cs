@@ -6,6 +6,7 @@ using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
+using Vantrel.Platform.Time;
 
 namespace Vantrel.Game.Battle;
 
@@ -107,6 +108,7 @@ public sealed partial class PageMapSkarn
 
         while (heroOfSlot.Count <= indexHero) heroOfSlot.Add(null);
         heroOfSlot[indexHero] = unit;
+        SetRebornReady(indexHero, float.NaN);
 
         if (indexHero == 0 && GetComponent<CameraController>() is { } cam)
         {
@@ -142,6 +144,7 @@ public sealed partial class PageMapSkarn
     {
         if (index < 0 || index >= Modules.addressPlay.Count) return;
         int cool = index < Modules.coolRebornHero.Count ? Modules.coolRebornHero[index] : 0;
+        SetRebornReady(index, GameTime.Time + cool);
         if (index != Modules.indexMyPlayer && !string.IsNullOrEmpty(Modules.addressPlay[index]))
         {
             if (Modules.networkManager != null) BattleServices.Remote.SendMesRebornHero(cool, index);
@@ -209,6 +212,26 @@ public sealed partial class PageMapSkarn
         }
         if (!IsHost || HasLivingHero(indexHero)) return;
         CreateHero(indexHero);
+    }
+
+    /// <summary>Host: when each slot's rebirth wait ends, in game time as this host counts it (NaN: no wait running).</summary>
+    readonly List<float> rebornReadyAt = new();
+
+    /// <summary>How much earlier than the host's count a peer's own count may end (its steps are rounded up, and it
+    /// starts after the host's message arrives, so it never really ends earlier).</summary>
+    const float RebornSlack = 0.1f;
+
+    void SetRebornReady(int index, float at)
+    {
+        while (rebornReadyAt.Count <= index) rebornReadyAt.Add(float.NaN);
+        rebornReadyAt[index] = at;
+    }
+
+    /// <summary>Host: the slot's hero is dead and its rebirth wait, as this host counts it, is over.</summary>
+    public bool RebornWaitOver(int indexHero)
+    {
+        if (indexHero < 0 || indexHero >= rebornReadyAt.Count || float.IsNaN(rebornReadyAt[indexHero])) return false;
+        return !HasLivingHero(indexHero) && GameTime.Time >= rebornReadyAt[indexHero] - RebornSlack;
     }
 
     /// <summary>Whether the slot's hero stands in the match and is not dead.</summary>

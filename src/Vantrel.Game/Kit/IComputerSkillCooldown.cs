@@ -5,4 +5,7 @@ namespace Vantrel.Game.Kit;
 public interface IComputerSkillCooldown
 {
     void SetCooldownSkill(int indexSkill, int cooldown);
+
+    /// <summary>Whether the skill of that place still waits out its cooldown.</summary>
+    bool IsCoolingDown(int indexSkill) => false;
 }

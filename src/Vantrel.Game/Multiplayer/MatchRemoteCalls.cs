@@ -22,8 +22,9 @@ public static class MatchCalls
     }
 }
 
-/// <summary>The battle's and the units' senders over the table: each call with its arguments in table order.</summary>
-public sealed class MatchRemoteCalls : IBattleRemoteCalls, IUnitRemoteCalls
+/// <summary>The battle's, the spawners', the units' and the skills' senders over the table: each call with its
+/// arguments in table order.</summary>
+public sealed class MatchRemoteCalls : IBattleRemoteCalls, IMatchRemoteCalls, IUnitRemoteCalls, Skills.ISkillRemoteCalls
 {
     static bool S(string call, params object?[] args) => MatchCalls.Send(call, args);
 
@@ -126,6 +127,31 @@ public sealed class MatchRemoteCalls : IBattleRemoteCalls, IUnitRemoteCalls
         viewId = proxy.GetComponent<NetView>()?.ViewId ?? 0;
         return proxy;
     }
+
+    public void SendCreateCreep(Vector3 position, Quaternion rotation, string codeCreep, string nameCreep) =>
+        S(nameof(SynchronousData.SendCreateCreep), position, rotation, codeCreep, nameCreep);
+
+    public void SendCreateCreepForest(Vector3 position, Quaternion rotation, string codeCreep, string nameCreep) =>
+        S(nameof(SynchronousData.SendCreateCreepForest), position, rotation, codeCreep, nameCreep);
+
+    public void SendCreateGorrak(Vector3 position, Quaternion rotation) => S(nameof(SynchronousData.SendCreateGorrak), position, rotation);
+
+    public void SendInfoGameOver(int teamLose, int timePlay, string eatHero, string eatCreep, bool withdrawal) =>
+        S(nameof(SynchronousData.SendInfoGameOver), teamLose, timePlay, eatHero, eatCreep, withdrawal);
+
+    public void AskedUpdateStatusSkill(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill) =>
+        S(nameof(SynchronousData.AskedUpdateStatusSkill), indexPlayer, nameHeroSkill, nameButSkill, codeSkill);
+
+    public void AskedRunSkillActive(string dataValue, string nameCharacter, int indexPlayer) =>
+        S(nameof(SynchronousData.AskedRunSkillActive), dataValue, nameCharacter, indexPlayer);
+
+    public void SendRunSkillActive(string dataValue, string nameCharacter, int indexPlayer, float valueShow) =>
+        S(nameof(SynchronousData.SendRunSkillActive), dataValue, nameCharacter, indexPlayer, valueShow);
+
+    public void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>
+        S(nameof(SynchronousData.SendRunSkillTarget), pointTarget, indexPlayer, nameSkillHero, nameButHero, codeSkillHero);
+
+    public void SendRemoveInviSkill(string nameCharacter) => S(nameof(SynchronousData.SendRemoveInviSkill), nameCharacter);
 
     public void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) =>
         S(nameof(SynchronousData.SendBonusGold), nameCharacter, indexPlayer, bonusMoney);

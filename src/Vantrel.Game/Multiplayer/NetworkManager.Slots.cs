@@ -36,6 +36,13 @@ public sealed partial class NetworkManager
 
     bool checkSwept;
 
+    /// <summary>Host: joiners whose request was answered "0" and who have not asked for their slot yet; each may
+    /// ask once.</summary>
+    readonly HashSet<string> welcomed = new(StringComparer.Ordinal);
+
+    /// <summary>Host: addresses kicked from this room, never welcomed again.</summary>
+    readonly HashSet<string> kicked = new(StringComparer.Ordinal);
+
     static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     bool FromHost => RemoteCallDispatcher.FromHost;
@@ -88,8 +95,10 @@ public sealed partial class NetworkManager
 
     public void GetStatusGameP(string address, string codeGame, string versionGame)
     {
-        if (!IsHostNow || address != Sender) return;
-        Call(nameof(ReturnStatusGame), CallTarget.Others, StatusAnswer(codeGame, versionGame, bDaVaoGame), address);
+        if (!IsHostNow || address != Sender || kicked.Contains(address)) return;
+        string answer = StatusAnswer(codeGame, versionGame, bDaVaoGame);
+        if (answer == "0") welcomed.Add(address);
+        Call(nameof(ReturnStatusGame), CallTarget.Others, answer, address);
     }
 
     /// <summary>The host's answer: "1" for another game, the two versions for another version, "2" once the match
@@ -136,7 +145,9 @@ public sealed partial class NetworkManager
 
     public void AddListPlayerP(string name, string address, string idIEquip)
     {
-        if (!IsHostNow || address != Sender || address.Length == 0 || Modules.addressPlay.Contains(address)) return;
+        if (!IsHostNow || bDaVaoGame || address != Sender || address.Length == 0 || Modules.addressPlay.Contains(address)) return;
+        // Only a joiner the host has just welcomed, once.
+        if (!welcomed.Remove(address)) return;
         if (indexPlay < 0 || indexPlay >= Modules.namePlay.Count)
         {
             // No free slot (a lost player's slot is not freed yet): nothing is written, the joiner is let go.
@@ -188,6 +199,41 @@ public sealed partial class NetworkManager
         {
             lan?.CloseConnection(address);
         }
+    }
+
+    /// <summary>End a peer's connection once what was sent to it has arrived (the local network lets it go after a
+    /// goodbye; the room service closes it at once).</summary>
+    void LetGo(string address)
+    {
+        if (Online) CloseConnection(address);
+        else lan?.LetGo(address);
+    }
+
+    /// <summary>Host, at START: every connected peer without a slot is let go.</summary>
+    void LetGoOfPeersWithoutSlot()
+    {
+        if (Online)
+        {
+            if (room == null) return;
+            foreach (int number in room.OtherPlayers)
+            {
+                string address = number.ToString(CultureInfo.InvariantCulture);
+                if (!Modules.addressPlay.Contains(address)) room.CloseConnection(number);
+            }
+            return;
+        }
+        stillHere.Clear();
+        lan?.GetConnections(stillHere);
+        foreach (string address in stillHere)
+            if (!Modules.addressPlay.Contains(address)) lan!.LetGo(address);
+    }
+
+    /// <summary>A peer leaves the room it is in (kicked, or left without a slot at START).</summary>
+    void LeaveRoom()
+    {
+        ChatManager.OnOffChatBox(false, GameObject, "");
+        if (Online) room?.LeaveRoom();
+        else lan?.Disconnect();
     }
 
     // L4: the roster to the others ---------------------------------------------------------------------------
@@ -362,6 +408,10 @@ public sealed partial class NetworkManager
         if (address.Length == 0 || address == OwnAddress) return;
         Call(nameof(SendKickPlayer), CallTarget.All, address);
         RemoveSlot(address);
+        // The kicked peer is trusted to leave no longer than it takes to read the kick.
+        kicked.Add(address);
+        welcomed.Remove(address);
+        LetGo(address);
     }
 
     public void SendKickPlayer(string address) => SendKickPlayerP(address);
@@ -369,9 +419,7 @@ public sealed partial class NetworkManager
     public void SendKickPlayerP(string address)
     {
         if (!FromHost || IsHostNow || address != OwnAddress) return;
-        ChatManager.OnOffChatBox(false, GameObject, "");
-        if (Online) room?.LeaveRoom();
-        else lan?.Disconnect();
+        LeaveRoom();
     }
 
     // L13 to L15: lost players ------------------------------------------------------------------------------
@@ -459,6 +507,7 @@ public sealed partial class NetworkManager
     {
         PlayClick();
         if (!IsHostNow) return;
+        LetGoOfPeersWithoutSlot();
         Call(nameof(EnterInGame), CallTarget.All);
     }
 
@@ -467,6 +516,12 @@ public sealed partial class NetworkManager
     public void EnterInGameP()
     {
         if (!FromHost) return;
+        // A peer the roster does not name would play as slot 0, the host's: it leaves instead.
+        if (!IsHostNow && Modules.addressPlay.IndexOf(OwnAddress) < 0)
+        {
+            LeaveRoom();
+            return;
+        }
         FunEnterInGame();
     }
 

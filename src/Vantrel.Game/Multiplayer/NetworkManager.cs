@@ -94,6 +94,8 @@ public sealed partial class NetworkManager : Component
             UnitServices.Authority = door;
             readyCalls = new MatchRemoteCalls();
             Battle.BattleServices.Remote = readyCalls;
+            Battle.MatchServices.Remote = readyCalls;
+            Skills.SkillServices.Remote = readyCalls;
             UnitServices.Remote = readyCalls;
         }
     }
@@ -191,6 +193,8 @@ public sealed partial class NetworkManager : Component
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
         if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
         if (readyCalls != null && ReferenceEquals(UnitServices.Remote, readyCalls)) UnitServices.Remote = UnitServices.NoRemote;
+        if (readyCalls != null && ReferenceEquals(Battle.MatchServices.Remote, readyCalls)) Battle.MatchServices.Reset();
+        if (readyCalls != null && ReferenceEquals(Skills.SkillServices.Remote, readyCalls)) Skills.SkillServices.Reset();
     }
 
     /// <summary>The battle page's set-up: the match's receivers join this object with the page's templates.</summary>

@@ -341,11 +341,22 @@ public sealed partial class SynchronousData
         {
             return;
         }
-        // Cancelling is always allowed; arming only a hero of the sender's own.
-        if (codeSkill != -1 && nameHeroSkill.Length > 0 && !CallAcceptance.OwnsUnit(indexPlayer, nameHeroSkill)) return;
+        // Cancelling is always allowed; arming only a skill the sender's own hero carries at that button's place.
+        if (codeSkill != -1 && !CarriesSkill(indexPlayer, nameHeroSkill, nameButSkill, codeSkill)) return;
         Modules.nameHeroSkillUsing[indexPlayer] = nameHeroSkill;
         Modules.nameButSkillUsing[indexPlayer] = nameButSkill;
         Modules.codeSkillUsing[indexPlayer] = codeSkill;
+    }
+
+    /// <summary>The named hero (plain, or with the point-target mark) is the slot's and carries that skill at the
+    /// button's place.</summary>
+    static bool CarriesSkill(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill)
+    {
+        string name = nameHeroSkill.StartsWith(DataSkills.codeSkillTarget, StringComparison.Ordinal)
+            ? nameHeroSkill[DataSkills.codeSkillTarget.Length..]
+            : nameHeroSkill;
+        var value = new List<string> { nameButSkill, codeSkill.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        return CallAcceptance.OwnsUnit(indexPlayer, name) && DataSkills.CheckSkillRequest(value, Unit(name), indexPlayer);
     }
 
     public void AskedCreateHorse(string nameCharacter) => AskedCreateHorseP(nameCharacter);
@@ -388,7 +399,7 @@ public sealed partial class SynchronousData
     public void AskedRebornHeroP(int indexHero)
     {
         // Only a dead hero whose wait, as the host counts it, is over.
-        if (page == null || page.HasLivingHero(indexHero)) return;
+        if (page == null || !page.RebornWaitOver(indexHero)) return;
         page.RebornHero(indexHero);
     }
 
@@ -407,7 +418,10 @@ public sealed partial class SynchronousData
     {
         GameObject? caster = Unit(nameSkiller);
         if (caster == null) return;
-        BattleServices.Casting.RunSkillActive(new List<string>(dataValue.Split(';')), caster, indexPlayer, true, 0f);
+        var value = new List<string>(dataValue.Split(';'));
+        // The skill at that button's place in the hero's loadout, and only once the host has it ready.
+        if (!DataSkills.CheckSkillRequest(value, caster, indexPlayer) || !DataSkills.CheckSkillReady(value, caster)) return;
+        BattleServices.Casting.RunSkillActive(value, caster, indexPlayer, true, 0f);
     }
 
     public void AskedRunSkillTarget(string nameSkiller, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>

@@ -10,10 +10,11 @@ namespace Vantrel.Game.Scenes;
 
 /// <summary>Plays one side of a local-network game by itself, for checks and screenshots: a second copy of the
 /// program started by a test, or a copy that hosts. Steps are words: "lang N", "name X", "room X", "size N",
-/// "host", "join", "team", "start-when N", "bad-name", and chat lines once on the team screen (after the team
-/// change, when asked for): "chat-team WORD", "chat-all WORD", "chat-forge WORD" (a line that claims the host's
-/// name). It prints what happens as "lobby: ..." lines, every chat line it shows among them.</summary>
-public sealed class LobbyScript : Component
+/// "host", "join", "team", "start-when N", "bad-name", chat lines once on the team screen (after the team change,
+/// when asked for): "chat-team WORD", "chat-all WORD", "chat-forge WORD" (a line that claims the host's name), and
+/// for the match those of its other half. It prints what happens as "lobby: ..." lines, every chat line it shows
+/// among them.</summary>
+public sealed partial class LobbyScript : Component
 {
     const int ChatTeam = 0, ChatAll = 1, ChatForge = 2;
 
@@ -22,7 +23,7 @@ public sealed class LobbyScript : Component
     int linesSaid;
     NetworkManager? nm;
     bool host, join, team, badName, teamDone, joinAsked, started, announced;
-    int startWhen;
+    int startWhen, discovery;
     float joinClock;
     string lastRoster = "";
     string lastScene = "";
@@ -35,6 +36,7 @@ public sealed class LobbyScript : Component
         LobbyScript s = go.AddComponent<LobbyScript>();
         foreach (string w in script.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.words.Enqueue(w);
         Modules.onlineMode = false;
+        s.discovery = discoveryPort;
         s.nm = World.Current.FindComponent<NetworkManager>();
         if (s.nm != null && discoveryPort > 0) s.nm.remotePort = discoveryPort;
         s.ReadWords();
@@ -60,6 +62,7 @@ public sealed class LobbyScript : Component
                 case "chat-team": chats.Enqueue((Next(), ChatTeam)); break;
                 case "chat-all": chats.Enqueue((Next(), ChatAll)); break;
                 case "chat-forge": chats.Enqueue((Next(), ChatForge)); break;
+                default: ReadMatchWord(w); break;
             }
         }
     }
@@ -79,7 +82,15 @@ public sealed class LobbyScript : Component
         {
             lastScene = scene;
             Say("scene " + scene);
+            if (nm == null || nm.IsDestroyed) nm = World.Current.FindComponent<NetworkManager>();
+            if (nm != null && discovery > 0 && nm.remotePort != discovery)
+            {
+                // Reached from the menu: the lobby has begun listening on the usual port already.
+                nm.remotePort = discovery;
+                nm.ReceiveInforHost(true);
+            }
         }
+        MatchUpdate(scene);
         if (!matchSaid && Platform.Rendering.Camera.Main?.GameObject.GetComponent<Battle.PageMapSkarn>() is { gameStart: true })
         {
             matchSaid = true;
@@ -88,6 +99,7 @@ public sealed class LobbyScript : Component
         if (nm == null || nm.IsDestroyed) return;
         if (!applied)
         {
+            if (!Modules.onlineMode && nm.Lan == null) return;
             // After the lobby's own start-up, which loads the stored names.
             applied = true;
             if (name.Length > 0) NetworkManager.playerName = name;

@@ -89,6 +89,15 @@ public static partial class DataSkills
         return place < hero.skills.Count && hero.skills[place] != null && hero.skills[place].GetComponent<SkillEquip>()?.idSkill == id;
     }
 
+    /// <summary>Whether a standing request can be cast now, as the host counts it: the hero is not stunned, has the
+    /// skill's mana, and the cooldown the host charged for that skill place is over.</summary>
+    public static bool CheckSkillReady(List<string> value, GameObject skiller)
+    {
+        if (skiller.GetComponent<ChaController>() is not { inforCharacterNow: { } now } hero || hero.IsTun()) return false;
+        if (!TryParseId(value[1], out int id) || now.mana < GetNumberSkill(id, now.experience, "Mana")) return false;
+        return hero.GetComponent<IComputerSkillCooldown>()?.IsCoolingDown(ButtonSkillPlace(value[0])) != true;
+    }
+
     /// <summary>The skill place a button name stands for, 0 to 3, only for the names in their exact form; else -1.</summary>
     public static int ButtonSkillPlace(string? nameBut)
     {

@@ -27,6 +27,9 @@ public static class SkillServices
 {
     public static ISkillRemoteCalls Remote { get; set; } = new NoPeers();
 
+    /// <summary>Put the stand-in back (the lobby object's end, tests).</summary>
+    public static void Reset() => Remote = new NoPeers();
+
     sealed class NoPeers : ISkillRemoteCalls
     {
         public void AskedUpdateStatusSkill(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill) { }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;
 
@@ -85,36 +86,46 @@ public sealed class SkillSphereProtection : SkillAura
     }
 }
 
-/// <summary>Skill 8: run speed for a while; the host applies it to the movement, the others keep the number.</summary>
-public sealed class SkillQuickFeet : SkillAura
+/// <summary>A speed for a while: the host applies it through the unit (which re-times what the speed drives), the
+/// others keep the number.</summary>
+public abstract class SkillSpeedAura : SkillAura
 {
     public float speedBuff;
-    protected override int IdSkill => 8;
-    protected override string ValueKey => "SpeedRun";
+
+    /// <summary>The (points, percent) speed stat the buff adds to.</summary>
+    protected abstract ref Vector2 Stat(StructureHeros use);
+
+    /// <summary>The host's way of setting the stat on the unit.</summary>
+    protected abstract void Apply(ChaController hero, Vector2 stat);
 
     protected override void Change(ChaController hero, float delta)
     {
         speedBuff = amount;
-        Vector2 s = hero.inforCharacterUse!.buffRunSpeed;
+        ref Vector2 s = ref Stat(hero.inforCharacterUse!);
         var next = new Vector2(s.X + delta, s.Y);
-        if (OnHost) hero.UpdateSpeedRun(next);
-        else hero.inforCharacterUse.buffRunSpeed = next;
+        if (OnHost) Apply(hero, next);
+        else s = next;
     }
 }
 
-/// <summary>Skill 15: attack speed for a while; the host applies it to the attack clips, the others keep the number.</summary>
-public sealed class SkillRampant : SkillAura
+/// <summary>Skill 8: run speed for a while.</summary>
+public sealed class SkillQuickFeet : SkillSpeedAura
 {
-    public float speedBuff;
+    protected override int IdSkill => 8;
+    protected override string ValueKey => "SpeedRun";
+
+    protected override ref Vector2 Stat(StructureHeros use) => ref use.buffRunSpeed;
+
+    protected override void Apply(ChaController hero, Vector2 stat) => hero.UpdateSpeedRun(stat);
+}
+
+/// <summary>Skill 15: attack speed for a while.</summary>
+public sealed class SkillRampant : SkillSpeedAura
+{
     protected override int IdSkill => 15;
     protected override string ValueKey => "SpeedAttack";
 
-    protected override void Change(ChaController hero, float delta)
-    {
-        speedBuff = amount;
-        Vector2 s = hero.inforCharacterUse!.buffAttackSpeed;
-        var next = new Vector2(s.X + delta, s.Y);
-        if (OnHost) hero.UpdateSpeedAttack(next);
-        else hero.inforCharacterUse.buffAttackSpeed = next;
-    }
+    protected override ref Vector2 Stat(StructureHeros use) => ref use.buffAttackSpeed;
+
+    protected override void Apply(ChaController hero, Vector2 stat) => hero.UpdateSpeedAttack(stat);
 }

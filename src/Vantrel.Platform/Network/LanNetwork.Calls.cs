@@ -50,11 +50,14 @@ public sealed partial class LanNetwork
 
     void ReceiveFrame(NetPeer from, byte[] data, int length)
     {
+        FramesReceived++;
         reader.SetSource(data, 0, length);
         try
         {
             var kind = (FrameKind)reader.GetByte();
             bool fromServer = state == State.Client || state == State.Connecting;
+            // A client being let go is heard no more, but for its goodbye.
+            if (state == State.Server && kind != FrameKind.Goodbye && IsLettingGo(from)) return;
             switch (kind)
             {
                 case FrameKind.Welcome when fromServer && state == State.Connecting:
@@ -91,9 +94,11 @@ public sealed partial class LanNetwork
         catch (FormatException)
         {
             // A malformed frame is dropped; the connection goes on.
+            FramesDropped++;
         }
         catch (ArgumentOutOfRangeException)
         {
+            FramesDropped++;
         }
     }
 
@@ -105,6 +110,11 @@ public sealed partial class LanNetwork
         int id = reader.GetUShort();
         if (id >= calls.Count) return;
         object?[] args = ReadArgs(id);
+        if (reader.Available != 0)
+        {
+            FramesDropped++;
+            return;
+        }
         CallReceived?.Invoke(new RemoteCall(calls.NameOf(id), args, sender, fromServerItself));
     }
 
@@ -118,7 +128,11 @@ public sealed partial class LanNetwork
         if (id >= calls.Count) return;
         int argsStart = reader.Position;
         object?[] args = ReadArgs(id);
-        if (reader.Available != 0) return;
+        if (reader.Available != 0)
+        {
+            FramesDropped++;
+            return;
+        }
         string sender = addresses.TryGetValue(from, out string? a) ? a : "";
         if (sender.Length == 0) return;
 

@@ -25,6 +25,16 @@ public sealed partial class LanNetwork
     /// the server with objects.</summary>
     public int MaxViewsPerClient { get; set; } = 256;
 
+    /// <summary>The largest view-state frame: LiteNetLib sends a sequenced message of at most 1020 bytes in one
+    /// datagram (its smallest MTU less its header) and throws beyond it.</summary>
+    public const int MaxStreamFrameBytes = 1000;
+
+    /// <summary>Bytes of view-state frames sent to each client so far (what one client receives of the streams;
+    /// LiteNetLib's and UDP's headers not counted), and the datagrams they took.</summary>
+    public long StreamBytesPerClient { get; private set; }
+
+    public long StreamDatagramsPerClient { get; private set; }
+
     /// <summary>View states sent per second by their owner.</summary>
     public float SendRate { get; set; } = 15f;
 
@@ -150,7 +160,7 @@ public sealed partial class LanNetwork
         sendClock += realDelta;
         if (sendClock < 1f / SendRate) return;
         sendClock = 0f;
-        int limit = 1100; // stays under one datagram on any link
+        int limit = MaxStreamFrameBytes;
         states.Reset();
         states.PutByte((byte)FrameKind.ViewStates);
         stream.Reader = null;
@@ -176,8 +186,15 @@ public sealed partial class LanNetwork
         if (states.Length > 1)
         {
             if (state == State.Server)
+            {
                 for (int i = 0; i < clients.Count; i++) clients[i].Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
-            else server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+                StreamBytesPerClient += states.Length;
+                StreamDatagramsPerClient++;
+            }
+            else
+            {
+                server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+            }
         }
         states.Reset();
         states.PutByte((byte)FrameKind.ViewStates);

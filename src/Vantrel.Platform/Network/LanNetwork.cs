@@ -195,6 +195,56 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         }
     }
 
+    /// <summary>Server: let one client go after everything already sent to it: a goodbye frame goes last, the client
+    /// ends the connection when it reads it, and the server ends it after <see cref="CloseTimeout"/> if it does not.</summary>
+    public void LetGo(string address)
+    {
+        if (state != State.Server) return;
+        foreach (NetPeer p in clients)
+        {
+            if (addresses.TryGetValue(p, out string? a) && a == address)
+            {
+                if (IsLettingGo(p)) return;
+                writer.Reset();
+                writer.PutByte((byte)FrameKind.Goodbye);
+                p.Send(writer.Buffer, 0, writer.Length, ReliableChannel, DeliveryMethod.ReliableOrdered);
+                lettingGo.Add((p, CloseTimeout));
+                return;
+            }
+        }
+    }
+
+    readonly List<(NetPeer Peer, float Left)> lettingGo = new();
+
+    bool IsLettingGo(NetPeer peer)
+    {
+        for (int i = 0; i < lettingGo.Count; i++)
+            if (lettingGo[i].Peer == peer) return true;
+        return false;
+    }
+
+    void CountLettingGo(float realDelta)
+    {
+        for (int i = lettingGo.Count - 1; i >= 0; i--)
+        {
+            (NetPeer peer, float left) = lettingGo[i];
+            left -= realDelta;
+            if (!clients.Contains(peer))
+            {
+                lettingGo.RemoveAt(i);
+            }
+            else if (left <= 0f)
+            {
+                lettingGo.RemoveAt(i);
+                manager?.DisconnectPeer(peer);
+            }
+            else
+            {
+                lettingGo[i] = (peer, left);
+            }
+        }
+    }
+
     public void Shutdown()
     {
         StopManager();
@@ -245,6 +295,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         }
         else
         {
+            if (lettingGo.Count > 0) CountLettingGo(realDelta);
             SendViewStates(realDelta);
         }
     }
@@ -383,6 +434,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         state = State.Idle;
         startedReport = false;
         clients.Clear();
+        lettingGo.Clear();
         addresses.Clear();
         buffered.Clear();
         ClearViews();
@@ -393,7 +445,29 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         m?.Stop(true);
     }
 
-    NetManager NewManager() => new(this)
+    /// <summary>Frames received from connected peers, since this transport was made.</summary>
+    public long FramesReceived { get; private set; }
+
+    /// <summary>Frames received that did not decode (cut short, running long, or of unknown content), since this
+    /// transport was made.</summary>
+    public long FramesDropped { get; private set; }
+
+    /// <summary>LiteNetLib writes a console line for every datagram it cannot read; a flood of junk would flood the
+    /// console, and the transport already drops them.</summary>
+    sealed class QuietLibraryLog : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
+    }
+
+    static readonly QuietLibraryLog quietLibraryLog = new();
+
+    NetManager NewManager()
+    {
+        NetDebug.Logger = quietLibraryLog;
+        return NewManagerWithOptions();
+    }
+
+    NetManager NewManagerWithOptions() => new(this)
     {
         ChannelsCount = 2,
         IPv6Enabled = false,

@@ -77,9 +77,6 @@ public sealed class CapsuleCollider : Collider
     public override Vector3 ClosestPoint(Vector3 p)
     {
         Segment(out Vector3 a, out Vector3 b, out float r);
-        Vector3 q = ShapeMath.ClosestOnSegment(p, a, b);
-        Vector3 d = p - q;
-        float len = d.Length();
-        return len <= r ? p : q + d / len * r;
+        return ShapeMath.ClosestOnBall(p, ShapeMath.ClosestOnSegment(p, a, b), r);
     }
 }

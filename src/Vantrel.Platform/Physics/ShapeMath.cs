@@ -8,6 +8,14 @@ internal static class ShapeMath
 {
     public static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 
+    /// <summary>The point of a ball nearest to <paramref name="p"/>: p itself when it lies inside.</summary>
+    public static Vector3 ClosestOnBall(Vector3 p, Vector3 c, float r)
+    {
+        Vector3 d = p - c;
+        float len = d.Length();
+        return len <= r ? p : c + d / len * r;
+    }
+
     public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         Vector3 ab = b - a;

@@ -51,12 +51,5 @@ public sealed class SphereCollider : Collider
         return Vector3.DistanceSquared(c, WorldCenter) <= sum * sum;
     }
 
-    public override Vector3 ClosestPoint(Vector3 p)
-    {
-        Vector3 c = WorldCenter;
-        float r = WorldRadius;
-        Vector3 d = p - c;
-        float len = d.Length();
-        return len <= r ? p : c + d / len * r;
-    }
+    public override Vector3 ClosestPoint(Vector3 p) => ShapeMath.ClosestOnBall(p, WorldCenter, WorldRadius);
 }

@@ -1,12 +1,10 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Battle;
-using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
-using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Samples;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrel.Game.Kit;
-using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;

@@ -40,7 +40,7 @@ public static class MatchCourseSample
     static PageMapSkarn Page => Camera.Main!.GameObject.GetComponent<PageMapSkarn>()!;
 
     /// <summary>Look at a ground point from the battle camera's usual height, no longer following the hero.</summary>
-    static void LookAt(Vector3 point)
+    internal static void LookAt(Vector3 point)
     {
         GameObject cam = Camera.Main!.GameObject;
         if (cam.GetComponent<CameraController>() is { } control) control.moveFollow = false;

@@ -53,6 +53,7 @@ public static class SampleScenes
             list.Add(new Sample(name, "heroes of every weapon family fighting, with floating texts and a kill banner", build, () => Look(600, "skirmish")));
         list.Add(new Sample(MatchOverviewStage.SampleName, "the whole battle seen from high above, three waves on every lane, for timing",
             MatchOverviewStage.Build, () => Look(120, "overview")));
+        list.AddRange(ComputerPlaySample.All());
         foreach (var (name, language, won) in MatchCourseSample.All())
         {
             list.Add(new Sample(name, "lane creeps at a tower, a forest camp, the boss, the quit box and a match " + (won ? "won" : "lost"),

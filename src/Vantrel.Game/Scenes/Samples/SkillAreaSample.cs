@@ -1,11 +1,8 @@
 using System.Collections.Generic;
-using System.Globalization;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
-using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Samples;

@@ -1,9 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
-using System.Numerics;
 using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
-using Vantrel.Game.Kit;
 using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Samples;

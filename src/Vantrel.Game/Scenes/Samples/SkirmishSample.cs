@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;

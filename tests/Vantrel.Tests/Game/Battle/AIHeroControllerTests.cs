@@ -4,9 +4,12 @@ using System.Linq;
 using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Battle;
+using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
+using Vantrel.Platform.Animation;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Time;
 using Vantrel.Tests.Game.Units;
@@ -389,5 +392,153 @@ public sealed class AIHeroControllerTests : IDisposable
         auto.AttackAuto();
         Assert.Empty(casts.Calls);
         Assert.Equal("", brain.CheckCanUseSkill(3));
+    }
+    /// <summary>A hero of the roster standing beside its team's shop, which holds the real stock.</summary>
+    AIHeroController AtTheRealShop(int order, string? missing = null)
+    {
+        AIHeroController brain = Hero("H", Vector3.Zero);
+        Modules.codeItemUpPlay[0] = order;
+        ChaController shop = f.Unit("Shop", new Vector3(1f, 0, 0), team: 1, house: true);
+        foreach (GameObject item in ShopItems.Create())
+            if (item.GetComponent<EquipInGame>()!.id != missing) shop.itemsGame.Add(item);
+        brain.shopForest = shop.GameObject;
+        Modules.moneyPlay[0] = 1e6f;
+        for (int i = 0; i < 5 && (brain.record.shopTrips == 0 || brain.statusMain == "BuyItems"); i++) brain.HandleStatusMain();
+        Assert.Equal(1, brain.record.shopTrips);
+        Assert.Equal("WorkLane", brain.statusMain);
+        return brain;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void With_ample_gold_at_the_real_shop_every_step_of_a_build_order_is_bought_in_order_within_six_items(int order)
+    {
+        AIHeroController brain = AtTheRealShop(order);
+        // A refused step (a seventh item, a missing part of a recipe, a second copy too many) would leave a gap.
+        Assert.Equal(Modules.listStepItemUp[order], brain.record.bought);
+        Assert.Equal((0, 0), (brain.record.refusedSteps, brain.record.skippedSteps));
+        Assert.Equal(Modules.listStepItemUp[order].Count, Modules.runItemUpPlay[0]);
+        Assert.InRange(brain.chaCon!.itemsGame.Count, 1, 6);
+    }
+
+    [Fact]
+    public void A_stock_without_one_id_of_the_order_skips_that_step_and_buys_the_next()
+    {
+        IReadOnlyList<string> order = Modules.listStepItemUp[0];
+        AIHeroController brain = AtTheRealShop(0, missing: order[2]);
+        Assert.Equal(new[] { order[0], order[1], order[3] }, brain.record.bought.Take(3));
+        Assert.Equal(1, brain.record.skippedSteps);
+        Assert.Equal(order.Count, Modules.runItemUpPlay[0]);
+    }
+
+    static GameObject Steed()
+    {
+        GameObject horse = UnitFixture.Proto("Steed");
+        HorseEquip h = horse.AddComponent<HorseEquip>();
+        h.id = "H001";
+        h.cooldown = 10;
+        h.pointCollider = new Vector3(0, 0.75f, 0);
+        h.sizeCollider = new Vector3(1.2f, 1.5f, 2f);
+        h.aniHorseIdle = new AnimationClip("SteedIdle", 1f, WrapMode.Loop);
+        h.aniHorseRun = new AnimationClip("SteedRun", 0.6f, WrapMode.Loop);
+        var player = horse.AddComponent<ClipPlayer>();
+        player.AddClip(h.aniHorseIdle);
+        player.AddClip(h.aniHorseRun);
+        return horse;
+    }
+
+    AIHeroController Rider(bool human = false)
+    {
+        AIHeroController brain = Hero("H", Vector3.Zero, human: human);
+        brain.chaCon!.horse = Steed();
+        brain.chaCon.CuoiNgua();
+        Assert.True(brain.chaCon.IsOnHorse());
+        return brain;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mounted_hero_handed_over_dismounts_on_one_tick_and_attacks_on_the_next_or_at_once_with_its_mount_cooling(bool ready)
+    {
+        Modules.indexMyPlayer = 9;
+        AIHeroController brain = Rider();
+        if (!ready) brain.SetCooldownHorse(30);
+        AIAutoAttack auto = Auto(brain);
+        ChaController creep = Enemy("Creep", new Vector3(3f, 0, 0), false, 1f);
+        ChaController me = brain.chaCon!;
+        auto.AttackAuto();
+        if (ready)
+        {
+            Assert.False(me.IsOnHorse());
+            Assert.Null(me.dtTruyKich);
+            Assert.False(brain.statusCooldownHorse);
+            auto.AttackAuto();
+        }
+        Assert.Same(creep.GameObject, me.dtTruyKich);
+        Assert.Equal(!ready, me.IsOnHorse());
+    }
+
+    [Fact]
+    public void The_host_player_s_own_hero_mounts_through_the_on_screen_mount_button_and_starts_its_cooldown()
+    {
+        Modules.indexMyPlayer = 0;
+        AIHeroController brain = Hero("H", Vector3.Zero, human: true);
+        brain.chaCon!.horse = Steed();
+        Assert.False(brain.UsingHorse(true));
+        Buttons button = f.CameraObject.AddComponent<Buttons>();
+        button.btnName = "InGameButHorse";
+        f.Steps(1);
+        Assert.True(brain.UsingHorse(true));
+        Assert.True(brain.chaCon.IsOnHorse());
+        Assert.True(button.IsCooldown());
+        // The brain's own readiness is for the slots the host has no buttons of.
+        Assert.True(brain.statusCooldownHorse);
+        Assert.False(brain.UsingHorse(true));
+        Assert.True(brain.chaCon.IsOnHorse());
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    [InlineData(3, true)]
+    public void A_defensive_skill_cast_for_real_reports_its_cooldown_and_is_not_ready_until_it_ends(int skill, bool human)
+    {
+        BattleServices.Casting = DataSkills.Casting;
+        Modules.indexMyPlayer = 9;
+        AIHeroController brain = Hero("H", Vector3.Zero, human: human, skills: new[] { skill });
+        brain.HandleStatusMain();
+        brain.Transform.Position = new Vector3(30f, 0, 0);
+        brain.chaCon!.inforCharacterNow!.health = 10f;
+        brain.HandleStatusMain();
+        Assert.Equal(1, brain.record.casts.GetValueOrDefault(skill));
+        Assert.Equal(new[] { false }, brain.statusCooldownSkill);
+        Assert.Equal("", brain.CheckCanUseSkill(skill));
+        int cooldown = (int)DataSkills.GetNumberSkill(skill, 0f, "Cooldown");
+        Assert.True(cooldown > 1);
+        f.Seconds(cooldown - 0.5f);
+        Assert.Equal("", brain.CheckCanUseSkill(skill));
+        f.Seconds(1f);
+        Assert.Equal((human ? "ClientAI" : "SkillAI") + "0", brain.CheckCanUseSkill(skill));
+    }
+
+    [Fact]
+    public void A_projectile_skill_armed_for_real_is_fired_by_the_attack_and_reports_its_cooldown()
+    {
+        BattleServices.Casting = DataSkills.Casting;
+        Modules.indexMyPlayer = 9;
+        AIHeroController brain = Hero("H", Vector3.Zero, skills: new[] { 0 });
+        AIAutoAttack auto = Auto(brain);
+        Enemy("Foe", new Vector3(1.2f, 0, 0), true, 1f);
+        auto.AttackAuto();
+        Assert.Equal(("H", "SkillAI0", 0), (Modules.nameHeroSkillUsing[0], Modules.nameButSkillUsing[0], Modules.codeSkillUsing[0]));
+        f.Seconds(1.5f);
+        Assert.Equal(new[] { false }, brain.statusCooldownSkill);
+        Assert.Equal(("", "", -1), (Modules.nameHeroSkillUsing[0], Modules.nameButSkillUsing[0], Modules.codeSkillUsing[0]));
     }
 }

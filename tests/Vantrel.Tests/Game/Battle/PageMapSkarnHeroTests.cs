@@ -66,6 +66,28 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         Assert.DoesNotContain(Page.GameObject.GetComponents<Buttons>(), b => b.btnName == PageMapSkarn.RebornButtonName + "1");
     }
 
+    [Theory]
+    [InlineData("AFKMode", "CheckLane")]
+    [InlineData("LockAuto", "CheckLane")]
+    public void A_reborn_player_hero_takes_its_slot_s_mode_and_a_handed_over_one_starts_its_lane_again(string mode, string status)
+    {
+        Modules.valueSpeed = 0f;
+        Begin();
+        ChaController before = HeroOf(0);
+        Modules.autoHandle[0] = mode;
+        before.bDeath = true;
+        Page.RebornHero(0);
+        ChaController after = Living(0).Single();
+        AIHeroController brain = after.GetComponent<AIHeroController>()!;
+        Assert.True(brain.isPlayer);
+        Assert.Equal(mode, brain.usingNow);
+        Assert.Equal(mode, after.GetComponent<AIAutoAttack>()!.usingNow);
+        Assert.Equal(status, brain.statusMain);
+        // Five seconds on, a hero handed over has started its lane; a locked one stands.
+        Engine.Step(5 * 50 + 5);
+        Assert.Equal(mode == "AFKMode" ? "WorkLane" : "CheckLane", brain.statusMain);
+    }
+
     [Fact]
     public void Every_three_seconds_a_computer_slot_earns_three_gold_and_a_human_one()
     {

@@ -4,25 +4,13 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
-using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Xunit;
 
 namespace Vantrel.Tests.Game.HeroData;
 
-public sealed class GoodsDescriptionTests : IDisposable
+public sealed class GoodsDescriptionTests : DescriptionFixture
 {
-    readonly Engine engine = new();
-    readonly ChaConstruction cc = new GameObject("Catalogue").AddComponent<ChaConstruction>();
-
-    public GoodsDescriptionTests()
-    {
-        Modules.ResetState();
-        Modules.language = 0;
-    }
-
-    public void Dispose() => Modules.ResetState();
-
     static T Piece<T>(List<GameObject> list, string id, string nameEn, string nameVi, float cost = 0, float diamond = 0) where T : EquipPiece, new()
     {
         var go = new GameObject(id);

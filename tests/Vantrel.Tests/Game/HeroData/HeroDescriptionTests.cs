@@ -3,25 +3,13 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
-using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Xunit;
 
 namespace Vantrel.Tests.Game.HeroData;
 
-public sealed class HeroDescriptionTests : IDisposable
+public sealed class HeroDescriptionTests : DescriptionFixture
 {
-    readonly Engine engine = new();
-    readonly ChaConstruction cc = new GameObject("Catalogue").AddComponent<ChaConstruction>();
-
-    public HeroDescriptionTests()
-    {
-        Modules.ResetState();
-        Modules.language = 0;
-    }
-
-    public void Dispose() => Modules.ResetState();
-
     /// <summary>A hero object as the shop holds it: its body part, its weapon template and its summed stats.</summary>
     static ChaController Hero(bool withBody = true, Action<StructureHeros>? stats = null, StructureWeapon? weapon = null)
     {

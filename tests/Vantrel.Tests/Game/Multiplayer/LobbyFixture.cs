@@ -96,9 +96,13 @@ public abstract class LobbyFixture : IDisposable
     protected void Deliver(string call, string sender, bool fromHost, params object?[] args) =>
         RemoteCallDispatcher.Deliver(Lobby.GameObject, call, new RemoteCall(call, args, sender, fromHost));
 
-    /// <summary>A joiner at <paramref name="address"/> asks for a slot, as its AddListPlayer would.</summary>
-    protected void Join(string name, string address, string? loadout = null) =>
+    /// <summary>A joiner at <paramref name="address"/> asks to join and then for a slot, as its GetStatusGame and
+    /// AddListPlayer would.</summary>
+    protected void Join(string name, string address, string? loadout = null)
+    {
+        Deliver(nameof(NetworkManager.GetStatusGame), address, false, address, Modules.codeGame, Modules.versionGame);
         Deliver(nameof(NetworkManager.AddListPlayer), address, false, name, address, loadout ?? Modules.GetStringItemEquip(","));
+    }
 
     protected static string Roster() => string.Join(",", Modules.namePlay);
 

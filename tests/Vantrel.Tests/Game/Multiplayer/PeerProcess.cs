@@ -35,7 +35,7 @@ public sealed class PeerProcess : IDisposable
         return path;
     }
 
-    public static PeerProcess Start(string steps, int discoveryPort, string deviceId)
+    public static PeerProcess Start(string steps, int discoveryPort, string deviceId, string scene = "SettingMap", int frames = 7200)
     {
         string data = Path.Combine(Path.GetTempPath(), "vantrel-peer-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -45,7 +45,7 @@ public sealed class PeerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "exec", ProgramPath(), "--headless", "--frames", "7200", "--scene", "SettingMap",
+        foreach (string a in new[] { "exec", ProgramPath(), "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", scene,
                      "--lobby", steps, "--discovery-port", discoveryPort.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             info.ArgumentList.Add(a);

@@ -164,6 +164,30 @@ public class LanNetworkTests
     }
 
     [Fact]
+    public void States_of_many_views_are_split_into_datagrams_the_library_sends_whole()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        foreach (var p in lan.All)
+        {
+            p.Net.RegisterTemplate(new Template("Walker", () =>
+            {
+                var go = new GameObject("Walker");
+                go.AddComponent<StreamedPoint>();
+                return go;
+            }));
+        }
+        // A full battle's worth: far more than one datagram of states per tick.
+        const int count = 150;
+        for (int i = 0; i < count; i++)
+            s.Net.Instantiate("Walker", Vector3.Zero, Quaternion.Identity)!.GetComponent<StreamedPoint>()!.Point = new Vector3(i, 1, 2);
+        lan.Until(() => a.Views.Count == count && a.Views.All(v => v.GetComponent<StreamedPoint>()!.Point.Y == 1));
+        Assert.True(s.Net.StreamDatagramsPerClient >= 3);
+        Assert.True(s.Net.StreamBytesPerClient <= s.Net.StreamDatagramsPerClient * LanNetwork.MaxStreamFrameBytes);
+    }
+
+    [Fact]
     public void A_client_that_connects_later_gets_the_buffered_calls_in_order_and_no_others()
     {
         using var lan = new LanPeers();

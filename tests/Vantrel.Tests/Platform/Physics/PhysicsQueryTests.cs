@@ -198,4 +198,27 @@ public class PhysicsQueryTests
         b.Encapsulate(new Vector3(-1, 0, 0));
         Assert.Equal(new Vector3(-1, 0, 0), b.Min);
     }
+
+    [Theory]
+    // A point inside stays where it is; one outside comes to the surface along the line from the core.
+    [InlineData(0.5f, 0f, 0f, 0.5f, 0f, 0f, 0.5f, 0f, 0f, 0.5f, 0f, 0f)]
+    [InlineData(4f, 0f, 0f, 1f, 0f, 0f, 4f, 0f, 0f, 1f, 0f, 0f)]
+    [InlineData(0f, 5f, 0f, 0f, 1f, 0f, 0f, 5f, 0f, 0f, 2f, 0f)]
+    [InlineData(3f, 4f, 0f, 0.6f, 0.8f, 0f, 3f, 0.5f, 0f, 1f, 0.5f, 0f)]
+    public void The_closest_point_of_a_sphere_and_a_capsule_is_on_their_surface_or_the_point_itself(
+        float px, float py, float pz, float sx, float sy, float sz, float qx, float qy, float qz, float cx, float cy, float cz)
+    {
+        _ = new Engine();
+        var ball = new GameObject("ball").AddComponent<SphereCollider>();
+        ball.Radius = 1f;
+        var pill = new GameObject("pill").AddComponent<CapsuleCollider>();
+        pill.Radius = 1f;
+        pill.Height = 4f;
+
+        Vector3 onBall = ball.ClosestPoint(new Vector3(px, py, pz));
+        Vector3 onPill = pill.ClosestPoint(new Vector3(qx, qy, qz));
+
+        Assert.True(Vector3.Distance(new Vector3(sx, sy, sz), onBall) < 1e-4f, $"sphere gave {onBall}");
+        Assert.True(Vector3.Distance(new Vector3(cx, cy, cz), onPill) < 1e-4f, $"capsule gave {onPill}");
+    }
 }

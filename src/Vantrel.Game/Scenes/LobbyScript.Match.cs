@@ -1,0 +1,286 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using Vantrel.Game.Battle;
+using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Units;
+using Vantrel.Platform;
+using Vantrel.Platform.Objects;
+using Vantrel.Platform.Physics;
+using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Time;
+
+namespace Vantrel.Game.Scenes;
+
+// The match half of the script. Words: "menu" (start at the menu and go to the local-network lobby), "tap-at S"
+// (tap the ground ahead of this player's hero S seconds into the match), "shot S NAME" (ask the window for a
+// picture), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
+// over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
+// following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
+// local network's updates a second, to compare rates). Seconds count real time from the match start.
+public sealed partial class LobbyScript
+{
+    /// <summary>The picture the script asks the window to take this frame (a name for the file), or null.</summary>
+    public static string? ShotWanted;
+
+    bool fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
+    float tapAt = -1f, endAfter = -1f, afkAt = -1f, quitAfterEnd = -1f, reportEvery = 5f, streamRate;
+    float matchClock, nextReport, overClock, rateClock;
+    readonly List<(float At, string Name)> shots = new();
+    int shotIndex;
+    Vector3 heroAtTap, tapTarget;
+
+    // What this copy has seen; a check mode only, never part of a player's game.
+    readonly HashSet<string> bulletsSeen = new();
+    readonly HashSet<string> deathsSeen = new();
+    readonly HashSet<string> unitsSeen = new();
+    long streamBytesBefore;
+    long streamSeconds, streamTotal, streamPeak;
+
+    static float Seconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : -1f;
+
+    void ReadMatchWord(string w)
+    {
+        switch (w)
+        {
+            case "menu": fromMenu = true; break;
+            case "tap-at": tapAt = Seconds(Next()); break;
+            case "shot":
+                float at = Seconds(Next());
+                shots.Add((at, Next()));
+                shots.Sort((a, b) => a.At.CompareTo(b.At));
+                break;
+            case "end-after": endAfter = Seconds(Next()); break;
+            case "afk-at": afkAt = Seconds(Next()); break;
+            case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
+            case "report": reportEvery = Seconds(Next()); break;
+            case "stream-rate": streamRate = Seconds(Next()); break;
+        }
+    }
+
+    void MatchUpdate(string scene)
+    {
+        ShotWanted = null;
+        if (fromMenu && !menuClicked && scene == SceneNames.Menu) LeaveMenu();
+        if (streamRate > 0f && nm != null && !nm.IsDestroyed && nm.Lan != null) nm.Lan.SendRate = streamRate;
+        if (scene != SceneNames.MapSkarn || Camera.Main?.GameObject.GetComponent<PageMapSkarn>() is not { gameStart: true })
+        {
+            if (quitting) Engine.Current.Quit();
+            return;
+        }
+        float dt = GameTime.UnscaledDeltaTime;
+        if (!inMatch)
+        {
+            inMatch = true;
+            nextReport = reportEvery;
+        }
+        matchClock += dt;
+        Watch();
+        CountStream(dt);
+        if (tapAt >= 0f) Tap();
+        if (endAfter >= 0f && !ended && matchClock >= endAfter) EndMatch();
+        if (afkAt >= 0f && matchClock >= afkAt && Camera.Main?.GameObject.GetComponent<CameraController>() is { } camera)
+        {
+            afkAt = -1f;
+            camera.ClickAutoHandle();
+            camera.ClickAutoHandle();
+            ((Kit.ICameraFollowControl)camera).SetMoveFollow(true);
+            Say("afk " + Modules.autoHandle[Modules.indexMyPlayer]);
+        }
+        while (shotIndex < shots.Count && matchClock >= shots[shotIndex].At)
+        {
+            ShotWanted = shots[shotIndex].Name;
+            Say("shot " + ShotWanted);
+            shotIndex++;
+        }
+        if (reportEvery > 0f && matchClock >= nextReport)
+        {
+            nextReport += reportEvery;
+            Report();
+        }
+        GameOverWatch(dt);
+    }
+
+    void LeaveMenu()
+    {
+        if (Camera.Main?.GameObject.GetComponent<PageMenu>() is not { } page) return;
+        // A first-run prompt may stand in the way; the script declines it.
+        if (Modules.MessageBoxIsShow(page.Transform))
+        {
+            Modules.CloseMessageBox(page.Transform);
+            return;
+        }
+        if (!Modules.EffectPageIsDone(page.Transform)) return;
+        menuClicked = true;
+        Modules.onlineMode = false;
+        Say("menu: local network");
+        page.ClickCreateGame();
+    }
+
+    void Watch()
+    {
+        Transform? units = Modules.characterContain, bullets = Modules.bulletContain;
+        if (units != null && !units.GameObject.IsDestroyed)
+        {
+            for (int i = 0; i < units.ChildCount; i++)
+            {
+                GameObject u = units.GetChild(i).GameObject;
+                if (u.IsDestroyed) continue;
+                unitsSeen.Add(u.Name);
+                if (u.GetComponent<ChaController>() is { bDeath: true }) deathsSeen.Add(u.Name);
+            }
+        }
+
+        if (bullets != null && !bullets.GameObject.IsDestroyed)
+        {
+            for (int i = 0; i < bullets.ChildCount; i++)
+                if (!bullets.GetChild(i).GameObject.IsDestroyed) bulletsSeen.Add(bullets.GetChild(i).GameObject.Name);
+        }
+    }
+
+    static (int Units, int Heroes, int Bullets) Counts()
+    {
+        int units = 0, heroes = 0, bullets = 0;
+        Transform? all = Modules.characterContain;
+        if (all != null && !all.GameObject.IsDestroyed)
+        {
+            for (int i = 0; i < all.ChildCount; i++)
+            {
+                GameObject u = all.GetChild(i).GameObject;
+                if (u.IsDestroyed) continue;
+                units++;
+                if (u.Tag == Modules.tagHero) heroes++;
+            }
+        }
+
+        Transform? b = Modules.bulletContain;
+        if (b != null && !b.GameObject.IsDestroyed) bullets = b.ChildCount;
+        return (units, heroes, bullets);
+    }
+
+    void Report()
+    {
+        var (units, heroes, bullets) = Counts();
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} deaths {deathsSeen.Count}");
+        if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
+        {
+            line += string.Create(CultureInfo.InvariantCulture,
+                $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} rate {nm.Lan.SendRate:F0}");
+        }
+
+        Say(line);
+    }
+
+    // The host's stream bytes to one client, per whole second.
+    void CountStream(float dt)
+    {
+        if (nm == null || nm.IsDestroyed || !nm.IsHostNow || nm.Lan == null) return;
+        rateClock += dt;
+        if (rateClock < 1f) return;
+        rateClock -= 1f;
+        long now = nm.Lan.StreamBytesPerClient;
+        long second = now - streamBytesBefore;
+        streamBytesBefore = now;
+        streamSeconds++;
+        streamTotal += second;
+        if (second > streamPeak) streamPeak = second;
+    }
+
+    GameObject? OwnHero()
+    {
+        int me = Modules.indexMyPlayer;
+        if (me < 0 || me >= Modules.namePlay.Count || Modules.characterContain == null) return null;
+        Transform? hero = Modules.characterContain.Find(Modules.firstMarkName + Modules.namePlay[me]);
+        return hero == null || hero.GameObject.IsDestroyed ? null : hero.GameObject;
+    }
+
+    // A tap goes through the engine's scripted input, so the camera's own tap handling turns it into a command.
+    void Tap()
+    {
+        GameObject? hero = OwnHero();
+        if (!tapped && matchClock >= tapAt && hero != null && Camera.Main is { } cam)
+        {
+            Vector3 s = cam.WorldToScreenPoint(hero.Transform.Position);
+            var at = new Vector2(s.X, s.Y - Platform.Screen.Height * 0.22f);
+            if (!Physics.Raycast(cam.ScreenPointToRay(at), out RaycastHit ground, float.PositiveInfinity, 1 << GameLayers.TerrainLayer)) return;
+            tapped = true;
+            heroAtTap = hero.Transform.Position;
+            tapTarget = ground.Point;
+            Engine.Current.Script.Press(at.X, at.Y);
+            Say(string.Create(CultureInfo.InvariantCulture, $"tap {tapTarget.X:F1} {tapTarget.Z:F1} hero {heroAtTap.X:F1} {heroAtTap.Z:F1}"));
+            return;
+        }
+        if (tapped && !released)
+        {
+            released = true;
+            Engine.Current.Script.Release();
+        }
+        if (tapped && !obeyed && hero != null)
+        {
+            float before = Flat(heroAtTap, tapTarget), now = Flat(hero.Transform.Position, tapTarget);
+            if (before - now >= 2f)
+            {
+                obeyed = true;
+                Say(string.Create(CultureInfo.InvariantCulture, $"hero obeyed {before - now:F1}"));
+            }
+        }
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    // The test setting that shortens a match: the Death side's main house dies by the ordinary death check.
+    void EndMatch()
+    {
+        if (!PageMapSkarn.IsHost) return;
+        var watches = new List<CheckGameOver>();
+        Engine.Current.World.FindComponents(watches);
+        foreach (CheckGameOver w in watches)
+        {
+            ChaController? house = w.GetComponent<ChaController>();
+            if (house?.inforCharacterNow == null || house.inforCharacterNow.team != 2 || house.bDeath) continue;
+            ended = true;
+            Say("end: the main house of team 2 falls");
+            house.inforCharacterNow.health = 0f;
+            house.CheckIsDeath();
+            return;
+        }
+    }
+
+    // The result panel is a copy of the panel template on the match canvas.
+    static bool ResultShown()
+    {
+        GameObject? panel = Modules.effectGameOver, canvas = Modules.canvasContain;
+        if (panel == null || canvas == null || canvas.IsDestroyed) return false;
+        for (int i = 0; i < canvas.Transform.ChildCount; i++)
+        {
+            GameObject c = canvas.Transform.GetChild(i).GameObject;
+            if (c != panel && !c.IsDestroyed && c.Name.StartsWith(panel.Name, System.StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    void GameOverWatch(float dt)
+    {
+        if (!Modules.gameOver) return;
+        if (!overSaid)
+        {
+            overSaid = true;
+            Say("game over");
+        }
+        if (!resultSaid && ResultShown())
+        {
+            resultSaid = true;
+            Say("result shown");
+        }
+        overClock += dt;
+        if (quitAfterEnd >= 0f && overClock >= quitAfterEnd && !quitting)
+        {
+            quitting = true;
+            Report();
+            Say("quit");
+            Engine.Current.Quit();
+        }
+    }
+}
