@@ -45,7 +45,7 @@ internal sealed class LabelOverlay : IDisposable
     }
 
     // Where a label sits on the screen and how tall its line is there; false when it is not drawn.
-    static bool Place(GCamera cam, int h, TextMesh t, out Vector3 screen, out float px)
+    internal static bool Place(GCamera cam, int h, TextMesh t, out Vector3 screen, out float px)
     {
         screen = default;
         px = 0;
@@ -57,7 +57,8 @@ internal sealed class LabelOverlay : IDisposable
         return px >= 4f && px <= 400f;
     }
 
-    static float UnitPixels(GCamera cam, int h, float depth) =>
+    /// <summary>Screen pixels per world unit at a depth in front of the camera, for a viewport h pixels high.</summary>
+    internal static float UnitPixels(GCamera cam, int h, float depth) =>
         cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * depth * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
 
     /// <summary>Draw the labels and bars <paramref name="cam"/> sees into its viewport, far ones first.</summary>

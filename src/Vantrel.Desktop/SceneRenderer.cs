@@ -447,13 +447,7 @@ void main()
         for (int i = 0; i < texts.Count; i++)
         {
             TextMesh t = texts[i];
-            if (!t.IsActiveAndEnabled || t.Text.Length == 0) continue;
-            if ((cam.CullingMask & (1 << t.GameObject.Layer)) == 0) continue;
-            Vector3 s = cam.WorldToScreenPoint(t.Transform.Position);
-            if (s.Z <= cam.NearClip || s.Z > cam.FarClip) continue;
-            float unitPx = cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * s.Z * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
-            float px = t.CharacterSize * unitPx * t.Transform.LossyScale.Y;
-            if (px < 4f || px > 400f) continue;
+            if (!LabelOverlay.Place(cam, h, t, out Vector3 s, out float px)) continue;
             if (!scissor) { Raylib.BeginScissorMode(x, y, w, h); scissor = true; }
             RFont font = FontFor(t.FontStyle, px);
             Vector2 size = Raylib.MeasureTextEx(font, t.Text, px, 0f);
@@ -496,7 +490,7 @@ void main()
             if (!b.IsActiveAndEnabled || (cam.CullingMask & (1 << b.GameObject.Layer)) == 0) continue;
             Vector3 s = cam.WorldToScreenPoint(b.Transform.Position);
             if (s.Z <= cam.NearClip || s.Z > cam.FarClip) continue;
-            float unit = cam.Orthographic ? h / (2f * cam.OrthographicSize) : h / (2f * s.Z * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
+            float unit = LabelOverlay.UnitPixels(cam, h, s.Z);
             float bw = b.Width * unit, bh = MathF.Max(1f, b.Height * unit);
             var back = new Rectangle(s.X - bw * 0.5f, s.Y - bh * 0.5f, bw, bh);
             Raylib.DrawRectangleRec(back, RaylibConvert.ToRaylib(b.BackColor));

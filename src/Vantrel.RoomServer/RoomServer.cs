@@ -37,18 +37,19 @@ public sealed class RoomServer : IDisposable
 
         // Buffered calls and live instantiations, in the order sent, replayed to a joiner.
         public readonly List<(byte[] Frame, int ViewId)> Buffer = new();
+
+        // View ids are per room: each player names its own inside its number's block.
+        public readonly Dictionary<int, Client> ViewOwners = new();
     }
 
     readonly NetManager manager;
     readonly EventBasedNetListener listener = new();
     readonly Dictionary<NetPeer, Client> clients = new();
     readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
-    readonly Dictionary<int, Client> viewOwners = new();
     readonly FrameWriter writer = new();
     readonly FrameReader reader = new();
     readonly Thread thread;
     volatile bool running;
-    int nextViewId = 1;
 
     public RoomServer(int port, string bindAddress = "127.0.0.1")
     {
@@ -83,10 +84,12 @@ public sealed class RoomServer : IDisposable
     /// <summary>Buffered calls a room keeps (only chat lines are buffered: its last ones); beyond it the oldest goes.</summary>
     public int CallCap { get; init; } = 50;
 
-    public int MaxViewsPerClient { get; init; } = 256;
+    /// <summary>Live views one client may own: a match's host streams every unit and projectile.</summary>
+    public int MaxViewsPerClient { get; init; } = 1024;
 
-    /// <summary>Messages a client may send per second; more are dropped, and far more drop the client.</summary>
-    public int MessagesPerSecond { get; init; } = 400;
+    /// <summary>Messages a client may send per second; more are dropped, and far more drop the client. A busy
+    /// match's host sends several hundred.</summary>
+    public int MessagesPerSecond { get; init; } = 1000;
 
     /// <summary>Malformed messages after which a client is dropped.</summary>
     public int MaxStrikes { get; init; } = 10;
@@ -234,7 +237,7 @@ public sealed class RoomServer : IDisposable
                 {
                     int id = reader.GetInt();
                     End();
-                    if (c.Room == null || !viewOwners.TryGetValue(id, out Client? owner) || owner != c) return false;
+                    if (c.Room == null || !c.Room.ViewOwners.TryGetValue(id, out Client? owner) || owner != c) return false;
                     DestroyView(c.Room, id);
                     return true;
                 }
@@ -321,7 +324,7 @@ public sealed class RoomServer : IDisposable
         for (int i = room.Buffer.Count - 1; i >= 0; i--)
         {
             int id = room.Buffer[i].ViewId;
-            if (id != 0 && viewOwners.TryGetValue(id, out Client? owner) && owner == c) DestroyView(room, id);
+            if (id != 0 && room.ViewOwners.TryGetValue(id, out Client? owner) && owner == c) DestroyView(room, id);
         }
         c.LiveViews = 0;
         if (room.Players.Count == 0)
@@ -381,14 +384,15 @@ public sealed class RoomServer : IDisposable
     {
         reader.GetString();
         string template = reader.GetString();
-        reader.GetInt();
+        int id = reader.GetInt();
         var position = reader.GetVector();
         var rotation = reader.GetRotation();
         End();
-        if (template.Length == 0 || c.LiveViews >= MaxViewsPerClient) return false;
-        int id = nextViewId++;
+        // The id must lie in the sender's own block and be new.
+        bool own = id > 0 && id / RoomProtocol.ViewIdBlock == c.Number && id % RoomProtocol.ViewIdBlock != 0;
+        if (template.Length == 0 || c.LiveViews >= MaxViewsPerClient || !own || room.ViewOwners.ContainsKey(id)) return false;
         c.LiveViews++;
-        viewOwners[id] = c;
+        room.ViewOwners[id] = c;
         var w = new FrameWriter();
         w.PutByte((byte)RoomFrameKind.Instantiate);
         w.PutString(c.Number.ToString(CultureInfo.InvariantCulture));
@@ -397,14 +401,15 @@ public sealed class RoomServer : IDisposable
         w.PutVector(position);
         w.PutRotation(rotation);
         byte[] frame = w.Buffer.AsSpan(0, w.Length).ToArray();
-        foreach (Client p in room.Players) p.Peer.Send(frame, RoomProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        foreach (Client p in room.Players)
+            if (p != c) p.Peer.Send(frame, RoomProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
         Keep(room, frame, id);
         return true;
     }
 
     void DestroyView(Room room, int id)
     {
-        if (viewOwners.Remove(id, out Client? owner)) owner.LiveViews--;
+        if (room.ViewOwners.Remove(id, out Client? owner)) owner.LiveViews--;
         room.Buffer.RemoveAll(b => b.ViewId == id);
         Begin(RoomFrameKind.DestroyView);
         writer.PutInt(id);
@@ -437,7 +442,9 @@ public sealed class RoomServer : IDisposable
         {
             int id = reader.GetInt();
             int count = reader.GetUShort();
-            if (!viewOwners.TryGetValue(id, out Client? owner) || owner != c || count > reader.Available) return false;
+            if (count > reader.Available) return false;
+            // A view gone a moment ago may still be in a state in flight; someone else's view is a forgery.
+            if (room.ViewOwners.TryGetValue(id, out Client? owner) && owner != c) return false;
             reader.SetSource(data, reader.Position + count, reader.Available - count);
         }
         foreach (Client p in room.Players)

@@ -52,17 +52,9 @@ public sealed partial class BoardInforSetting
         s.alignment = anchor;
         s.normal.textColor = color;
         s.wordWrap = wrap;
-        CopyInto(margin, s.margin);
-        CopyInto(padding, s.padding);
+        s.margin.Set(margin);
+        s.padding.Set(padding);
         return s;
-    }
-
-    static void CopyInto(RectOffset? from, RectOffset into)
-    {
-        into.left = from?.left ?? 0;
-        into.right = from?.right ?? 0;
-        into.top = from?.top ?? 0;
-        into.bottom = from?.bottom ?? 0;
     }
 
     void DrawTitle(string text) => DrawText(GetLocationTextTitle(), text, styleTitle!, outlineTextTitle, colorOutlineTextTitle, colorTextTitle);

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 
@@ -32,17 +33,7 @@ public sealed partial class BoardInforSetting
     public void UpdateBoard(Rect newLocation, bool zoom, bool move)
     {
         if (!zoom && !move) return;
-        Rect r = newLocation;
-        if (!zoom)
-        {
-            r.width = locationOld.width;
-            r.height = locationOld.height;
-        }
-        else if (!move)
-        {
-            r.x = locationOld.x;
-            r.y = locationOld.y;
-        }
+        Rect r = Buttons.Requested(newLocation, locationOld, zoom, move);
         if (location == Rect.zero) SetNewLocation(r);
 
         if (r.width < limitBoard.x) r.width = limitBoard.x;

@@ -33,8 +33,8 @@ public sealed partial class Buttons
         s.fontSize = sizeText;
         s.alignment = anchorText;
         s.normal.textColor = colorText;
-        CopyOffset(marginText, s.margin);
-        CopyOffset(paddingText, s.padding);
+        s.margin.Set(marginText);
+        s.padding.Set(paddingText);
         if (outlineText > 0f) DrawOutlined(s);
         else GUI.Label(location, textContent, s);
     }
@@ -52,14 +52,6 @@ public sealed partial class Buttons
             GUI.DrawStyledText(Offset(location, 0, h), textContent, s, colorOutlineText);
         }
         GUI.DrawStyledText(location, textContent, s, colorText);
-    }
-
-    static void CopyOffset(RectOffset? from, RectOffset into)
-    {
-        into.left = from?.left ?? 0;
-        into.right = from?.right ?? 0;
-        into.top = from?.top ?? 0;
-        into.bottom = from?.bottom ?? 0;
     }
 
     static Rect Offset(Rect r, float dx, float dy) => new(r.x + dx, r.y + dy, r.width, r.height);

@@ -134,10 +134,10 @@ public sealed partial class MessageBox
     void SettingStyle(GUIStyle label, GUIStyle tile, GUIStyle button, GUIStyle textField)
     {
         GUISkin skin = GUI.skin;
-        CopyStyle(label, skin.label);
-        CopyStyle(tile, skin.label);
-        CopyStyle(button, skin.label);
-        CopyStyle(textField, skin.textField);
+        label.CopyFrom(skin.label);
+        tile.CopyFrom(skin.label);
+        button.CopyFrom(skin.label);
+        textField.CopyFrom(skin.textField);
         ApplyGroup(label, fontLabel, fontStyleLabel, textSizeLabel, textAnchorLabel, colorLabel, marginLabel, paddingLabel);
         ApplyGroup(tile, fontTileLabel, fontStyleTileLabel, textSizeTileLabel, textAnchorTileLabel, colorTileLabel, marginTileLabel, paddingTileLabel);
         ApplyGroup(button, fontButton, fontStyleButton, textSizeButton, textAnchorButton, colorButton, marginButton, paddingButton);
@@ -157,8 +157,8 @@ public sealed partial class MessageBox
         s.fontSize = size;
         s.alignment = anchor;
         s.normal.textColor = color;
-        SetOffset(s.margin, margin);
-        SetOffset(s.padding, padding);
+        s.margin.Set(margin);
+        s.padding.Set(padding);
     }
 
     static void SetBackgrounds(GUIStyle s, Texture2D? normal, Texture2D? active, Texture2D? hover, Texture2D? focused)
@@ -167,41 +167,5 @@ public sealed partial class MessageBox
         if (active != null) s.active.background = active;
         if (hover != null) s.hover.background = hover;
         if (focused != null) s.focused.background = focused;
-    }
-
-    static void SetOffset(RectOffset to, RectOffset? from)
-    {
-        to.left = from?.left ?? 0;
-        to.right = from?.right ?? 0;
-        to.top = from?.top ?? 0;
-        to.bottom = from?.bottom ?? 0;
-    }
-
-    /// <summary>Make <paramref name="to"/> a copy of <paramref name="from"/> without allocating.</summary>
-    static void CopyStyle(GUIStyle to, GUIStyle from)
-    {
-        to.name = from.name;
-        to.font = from.font;
-        to.fontSize = from.fontSize;
-        to.fontStyle = from.fontStyle;
-        to.alignment = from.alignment;
-        to.wordWrap = from.wordWrap;
-        to.clipping = from.clipping;
-        CopyState(to.normal, from.normal);
-        CopyState(to.hover, from.hover);
-        CopyState(to.active, from.active);
-        CopyState(to.focused, from.focused);
-        SetOffset(to.margin, from.margin);
-        SetOffset(to.padding, from.padding);
-        to.fixedWidth = from.fixedWidth;
-        to.fixedHeight = from.fixedHeight;
-        to.stretchWidth = from.stretchWidth;
-        to.stretchHeight = from.stretchHeight;
-    }
-
-    static void CopyState(GUIStyleState to, GUIStyleState from)
-    {
-        to.background = from.background;
-        to.textColor = from.textColor;
     }
 }

@@ -85,13 +85,7 @@ public sealed partial class MessageBox
 
     void BuildQuickStyle()
     {
-        CopyStyle(styleQuick, GUI.skin.label);
-        if (fontLabel != null) styleQuick.font = fontLabel;
-        styleQuick.fontStyle = fontStyleLabel;
-        styleQuick.fontSize = textSizeLabel;
-        styleQuick.alignment = textAnchorLabel;
-        styleQuick.normal.textColor = colorLabel;
-        SetOffset(styleQuick.margin, null);
-        SetOffset(styleQuick.padding, null);
+        styleQuick.CopyFrom(GUI.skin.label);
+        ApplyGroup(styleQuick, fontLabel, fontStyleLabel, textSizeLabel, textAnchorLabel, colorLabel, null, null);
     }
 }

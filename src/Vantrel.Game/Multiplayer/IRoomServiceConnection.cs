@@ -59,6 +59,11 @@ public interface IRoomServiceConnection
 
     bool Send(string call, CallTarget target, object?[] args);
 
+    /// <summary>Make a template instantiable by name on this client (every client registers the same).</summary>
+    void RegisterTemplate(Template template);
+
+    /// <summary>Build a registered template as this client's view, made on the others by the service; its view id is
+    /// known at once. Null outside a room or for an unknown template.</summary>
     GameObject? Instantiate(string template, Vector3 position, Quaternion rotation);
 
     GameObject? FindView(int viewId);
@@ -78,4 +83,7 @@ public interface IRoomServiceConnection
     event Action<int>? PlayerLeft;
 
     event Action<RemoteCall>? CallReceived;
+
+    /// <summary>The service refused a create or a join, with its reason.</summary>
+    event Action<RoomRefusal>? RoomRefused;
 }

@@ -283,7 +283,8 @@ public sealed partial class NetworkManager
         return text[..n];
     }
 
-    string RoomRow(int i)
+    /// <summary>A row of the room list: the room's name, its player count and its limit, as "Arena [2/4]".</summary>
+    public string RoomRow(int i)
     {
         if (Online && room != null)
         {

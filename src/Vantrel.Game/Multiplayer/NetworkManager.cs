@@ -48,6 +48,9 @@ public sealed partial class NetworkManager : Component
     /// <summary>The door of the current transport (the lobby's call view delivers through it).</summary>
     public IGameNetwork? Door => door;
 
+    /// <summary>The room-service connection of an online lobby.</summary>
+    public IRoomServiceConnection? Room => room;
+
     /// <summary>The local-network transport, once this lobby has used it.</summary>
     public LanNetwork? Lan => lan;
 
@@ -78,11 +81,12 @@ public sealed partial class NetworkManager : Component
         if (Online)
         {
             room = RoomServiceSettings.Connection ??= new OnlineRoomConnection(GameCallTable.Build());
-            if (room != null)
-            {
-                door = new OnlineDoor(room);
-                HookRoom(room);
-            }
+            door = new OnlineDoor(room);
+            Content.ProxyTemplates.HandOver();
+            // The host streams its units and projectiles through the online pair of proxies.
+            if (Modules.relnetHeroSysn != null) room.RegisterTemplate(Modules.relnetHeroSysn);
+            if (Modules.relnetBulletSysn != null) room.RegisterTemplate(Modules.relnetBulletSysn);
+            HookRoom(room);
         }
         else
         {
@@ -143,10 +147,8 @@ public sealed partial class NetworkManager : Component
         r.RoomLeft += ConnectionEnd;
         r.MasterClientSwitched += ConnectionEnd;
         r.ConnectionLost += ConnectionEnd;
-        r.PlayerLeft += _ =>
-        {
-            if (IsHostNow) CheckLostPlayers();
-        };
+        r.PlayerLeft += OnPlayerLeft;
+        r.RoomRefused += OnRoomRefused;
         GetComponent<LobbyCallView>()?.Bind(door!, null, r);
     }
 
@@ -158,6 +160,20 @@ public sealed partial class NetworkManager : Component
         r.RoomLeft -= ConnectionEnd;
         r.MasterClientSwitched -= ConnectionEnd;
         r.ConnectionLost -= ConnectionEnd;
+        r.PlayerLeft -= OnPlayerLeft;
+        r.RoomRefused -= OnRoomRefused;
+    }
+
+    void OnPlayerLeft(int number)
+    {
+        if (IsHostNow) CheckLostPlayers();
+    }
+
+    /// <summary>The service refused a create or a join: a taken name, or a room full, closed or gone.</summary>
+    void OnRoomRefused(RoomRefusal why)
+    {
+        var text = why == RoomRefusal.NameTaken ? AllTextLanguage.settingContMesError1 : AllTextLanguage.settingContMesError2;
+        ShowError(AllTextLanguage.settingTileMesError, text[Modules.language]);
     }
 
     /// <summary>The host: the room's master client online, the game server on the local network.</summary>
@@ -188,7 +204,12 @@ public sealed partial class NetworkManager : Component
     {
         CloseDiscovery();
         lan?.Shutdown();
-        if (room != null) UnhookRoom(room);
+        if (room != null)
+        {
+            UnhookRoom(room);
+            // The connection outlives this object; it must not stay in a room nobody here plays.
+            if (room.InRoom) room.LeaveRoom();
+        }
         if (Modules.networkManager == GameObject) Modules.networkManager = null;
         if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
         if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
@@ -381,8 +402,8 @@ public sealed partial class NetworkManager : Component
 
     public void ErrorConnect(string detail)
     {
-        if (Online) room?.LeaveRoom();
-        else lan?.Disconnect();
+        if (Online && room != null && room.InRoom) room.LeaveRoom();
+        else if (!Online) lan?.Disconnect();
         ShowError(AllTextLanguage.settingTileMesError, detail);
     }
 

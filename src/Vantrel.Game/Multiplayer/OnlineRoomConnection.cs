@@ -87,7 +87,12 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
 
     public int SendRate { get; set; } = 10;
 
-    public int SerializationRate { get; set; } = 10;
+    /// <summary>View states sent per second.</summary>
+    public int SerializationRate
+    {
+        get => (int)client.ViewSendRate;
+        set => client.ViewSendRate = value;
+    }
 
     public IReadOnlyList<int> OtherPlayers
     {
@@ -109,7 +114,6 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
     public event Action<int>? PlayerLeft;
     public event Action<RemoteCall>? CallReceived;
 
-    /// <summary>A create or join the server refused, with its reason.</summary>
     public event Action<RoomRefusal>? RoomRefused;
 
     public void Connect(string gameVersion)
@@ -203,8 +207,9 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
 
     string Own() => client.OwnNumber.ToString(CultureInfo.InvariantCulture);
 
-    // Network copies of objects online come with the match's stream layer; until then nothing is made.
-    public GameObject? Instantiate(string template, Vector3 position, Quaternion rotation) => null;
+    public void RegisterTemplate(Template template) => client.RegisterTemplate(template);
 
-    public GameObject? FindView(int viewId) => null;
+    public GameObject? Instantiate(string template, Vector3 position, Quaternion rotation) => client.InstantiateView(template, position, rotation)?.GameObject;
+
+    public GameObject? FindView(int viewId) => client.FindView(viewId)?.GameObject;
 }

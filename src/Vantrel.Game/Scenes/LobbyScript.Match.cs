@@ -268,6 +268,7 @@ public sealed partial class LobbyScript
         {
             overSaid = true;
             Say("game over");
+            Say("proxies " + BoundProxies().ToString(CultureInfo.InvariantCulture));
         }
         if (!resultSaid && ResultShown())
         {
@@ -282,5 +283,16 @@ public sealed partial class LobbyScript
             Say("quit");
             Engine.Current.Quit();
         }
+    }
+
+    // Unit proxies bound to their units here: on a joiner each came from the host with its view id.
+    static int BoundProxies()
+    {
+        var streams = new List<UnitStateStream>();
+        Engine.Current.World.FindComponents(streams);
+        int bound = 0;
+        foreach (UnitStateStream s in streams)
+            if (s.chaCon != null) bound++;
+        return bound;
     }
 }

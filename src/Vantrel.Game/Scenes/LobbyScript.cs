@@ -8,12 +8,12 @@ using PScenes = Vantrel.Platform.Scenes.Scenes;
 
 namespace Vantrel.Game.Scenes;
 
-/// <summary>Plays one side of a local-network game by itself, for checks and screenshots: a second copy of the
-/// program started by a test, or a copy that hosts. Steps are words: "lang N", "name X", "room X", "size N",
-/// "host", "join", "team", "start-when N", "bad-name", chat lines once on the team screen (after the team change,
-/// when asked for): "chat-team WORD", "chat-all WORD", "chat-forge WORD" (a line that claims the host's name), and
-/// for the match those of its other half. It prints what happens as "lobby: ..." lines, every chat line it shows
-/// among them.</summary>
+/// <summary>Plays one side of a lobby game by itself, for checks and screenshots: a second copy of the program
+/// started by a test, or a copy that hosts. Steps are words: "online" (the room service instead of the local
+/// network), "lang N", "name X", "room X", "size N", "host", "join", "team", "start-when N", "bad-name", chat lines
+/// once on the team screen (after the team change, when asked for): "chat-team WORD", "chat-all WORD",
+/// "chat-forge WORD" (a line that claims the host's name), and for the match those of its other half. It prints
+/// what happens as "lobby: ..." lines, every chat line it shows among them.</summary>
 public sealed partial class LobbyScript : Component
 {
     const int ChatTeam = 0, ChatAll = 1, ChatForge = 2;
@@ -26,6 +26,7 @@ public sealed partial class LobbyScript : Component
     int startWhen, discovery;
     float joinClock;
     string lastRoster = "";
+    string lastTitle = "";
     string lastScene = "";
     string room = "";
 
@@ -62,6 +63,7 @@ public sealed partial class LobbyScript : Component
                 case "chat-team": chats.Enqueue((Next(), ChatTeam)); break;
                 case "chat-all": chats.Enqueue((Next(), ChatAll)); break;
                 case "chat-forge": chats.Enqueue((Next(), ChatForge)); break;
+                case "online": Modules.onlineMode = true; break;
                 default: ReadMatchWord(w); break;
             }
         }
@@ -108,7 +110,8 @@ public sealed partial class LobbyScript : Component
             return;
         }
         if (nm.roomName != room && room.Length > 0 && !nm.bChonTeam && !joinAsked && !host) nm.roomName = room;
-        if (host && !started)
+        // Online, a room is made once the service has taken this copy into its lobby.
+        if (host && !started && (!Modules.onlineMode || nm.Room is { IsConnected: true }))
         {
             started = true;
             nm.CreateNewRoom();
@@ -125,7 +128,8 @@ public sealed partial class LobbyScript : Component
             if (nm.RoomCount > 0 && !announced)
             {
                 announced = true;
-                Say("heard " + nm.HeardRooms[0].hostName + " " + nm.HeardRooms[0].ipHost + ":" + nm.HeardRooms[0].portHost);
+                if (Modules.onlineMode) Say("listed " + nm.RoomRow(0));
+                else Say("heard " + nm.HeardRooms[0].hostName + " " + nm.HeardRooms[0].ipHost + ":" + nm.HeardRooms[0].portHost);
             }
             if (nm.RoomCount > 0 && joinClock <= 0f)
             {
@@ -140,6 +144,12 @@ public sealed partial class LobbyScript : Component
         {
             lastRoster = roster;
             Say("roster " + roster);
+        }
+        string title = nm.bChonTeam && !nm.bDaVaoGame ? nm.TeamTitle() : "";
+        if (title != lastTitle)
+        {
+            lastTitle = title;
+            if (title.Length > 0) Say("title " + title);
         }
         int mine = Modules.addressPlay.IndexOf(nm.OwnAddress);
         if (team && !teamDone && nm.bChonTeam && mine >= 0 && !nm.IsHostNow)

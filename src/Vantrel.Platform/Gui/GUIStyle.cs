@@ -33,7 +33,11 @@ public sealed class GUIStyle
 
     public GUIStyle() { }
 
-    public GUIStyle(GUIStyle other)
+    public GUIStyle(GUIStyle other) => CopyFrom(other);
+
+    /// <summary>Takes every setting of <paramref name="other"/>, into this style's own state looks and offsets:
+    /// allocates nothing, so a style refreshed every pass can use it. Main thread, like all GUI calls.</summary>
+    public void CopyFrom(GUIStyle other)
     {
         name = other.name;
         font = other.font;
@@ -42,12 +46,12 @@ public sealed class GUIStyle
         alignment = other.alignment;
         wordWrap = other.wordWrap;
         clipping = other.clipping;
-        normal = new GUIStyleState(other.normal);
-        hover = new GUIStyleState(other.hover);
-        active = new GUIStyleState(other.active);
-        focused = new GUIStyleState(other.focused);
-        margin = new RectOffset(other.margin);
-        padding = new RectOffset(other.padding);
+        normal.CopyFrom(other.normal);
+        hover.CopyFrom(other.hover);
+        active.CopyFrom(other.active);
+        focused.CopyFrom(other.focused);
+        margin.Set(other.margin);
+        padding.Set(other.padding);
         fixedWidth = other.fixedWidth;
         fixedHeight = other.fixedHeight;
         stretchWidth = other.stretchWidth;

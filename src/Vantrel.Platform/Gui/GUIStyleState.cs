@@ -12,7 +12,10 @@ public sealed class GUIStyleState
 
     public GUIStyleState() { }
 
-    public GUIStyleState(GUIStyleState other)
+    public GUIStyleState(GUIStyleState other) => CopyFrom(other);
+
+    /// <summary>Takes the background and text colour of <paramref name="other"/>.</summary>
+    public void CopyFrom(GUIStyleState other)
     {
         background = other.background;
         textColor = other.textColor;

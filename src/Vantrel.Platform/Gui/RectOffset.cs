@@ -22,6 +22,15 @@ public sealed class RectOffset
 
     public RectOffset(RectOffset other) : this(other.left, other.right, other.top, other.bottom) { }
 
+    /// <summary>Takes the four offsets of <paramref name="other"/>; null sets them all to 0. Allocates nothing.</summary>
+    public void Set(RectOffset? other)
+    {
+        left = other?.left ?? 0;
+        right = other?.right ?? 0;
+        top = other?.top ?? 0;
+        bottom = other?.bottom ?? 0;
+    }
+
     public int horizontal => left + right;
 
     public int vertical => top + bottom;

@@ -9,14 +9,14 @@ namespace Vantrel.Platform.Network;
 // Network-instantiated objects. Instantiate = kind, owner address, template name, view id, position, rotation;
 // DestroyView = kind, view id; ViewStates = kind, then (view id, byte count, state) per view, on the sequenced
 // channel, split to fit one datagram.
-public sealed partial class LanNetwork
+public sealed partial class LanNetwork : IViewHost
 {
     readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     readonly Dictionary<int, NetView> views = new();
     readonly List<NetView> ownViews = new();
-    readonly FrameWriter states = new();
-    readonly FrameWriter entry = new();
+    readonly ViewStatePacker packer = new();
     readonly ViewStream stream = new();
+    Action<FrameWriter>? flushStates;
     readonly FrameReader inner = new();
     int nextViewId = 1;
     float sendClock;
@@ -134,7 +134,7 @@ public sealed partial class LanNetwork
     }
 
     /// <summary>A view's object was destroyed here: the owner tells the others.</summary>
-    internal void ViewGone(NetView view)
+    void IViewHost.ViewGone(NetView view)
     {
         if (views.TryGetValue(view.ViewId, out NetView? known) && known == view) views.Remove(view.ViewId);
         ownViews.Remove(view);
@@ -160,44 +160,22 @@ public sealed partial class LanNetwork
         sendClock += realDelta;
         if (sendClock < 1f / SendRate) return;
         sendClock = 0f;
-        int limit = MaxStreamFrameBytes;
-        states.Reset();
-        states.PutByte((byte)FrameKind.ViewStates);
-        stream.Reader = null;
-        for (int i = 0; i < ownViews.Count; i++)
-        {
-            NetView v = ownViews[i];
-            if (v.IsDestroyed) continue;
-            entry.Reset();
-            stream.Writer = entry;
-            v.Serialize(stream);
-            stream.Writer = null;
-            if (entry.Length == 0 || entry.Length > limit) continue;
-            if (states.Length + 6 + entry.Length > limit) FlushStates();
-            states.PutInt(v.ViewId);
-            states.PutUShort((ushort)entry.Length);
-            states.PutBytes(entry.Buffer.AsSpan(0, entry.Length));
-        }
-        FlushStates();
+        flushStates ??= FlushStates;
+        packer.Pack(ownViews, (byte)FrameKind.ViewStates, flushStates);
     }
 
-    void FlushStates()
+    void FlushStates(FrameWriter states)
     {
-        if (states.Length > 1)
+        if (state == State.Server)
         {
-            if (state == State.Server)
-            {
-                for (int i = 0; i < clients.Count; i++) clients[i].Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
-                StreamBytesPerClient += states.Length;
-                StreamDatagramsPerClient++;
-            }
-            else
-            {
-                server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
-            }
+            for (int i = 0; i < clients.Count; i++) clients[i].Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+            StreamBytesPerClient += states.Length;
+            StreamDatagramsPerClient++;
         }
-        states.Reset();
-        states.PutByte((byte)FrameKind.ViewStates);
+        else
+        {
+            server?.Send(states.Buffer, 0, states.Length, StreamChannel, DeliveryMethod.Sequenced);
+        }
     }
 
     void ReceiveViewStates(NetPeer from, bool fromServer, byte[] data, int length)

@@ -3,8 +3,8 @@ using Vantrel.Platform.Objects;
 
 namespace Vantrel.Platform.Network;
 
-/// <summary>The network identity of an object instantiated through <see cref="LanNetwork.Instantiate"/>: its view
-/// id, given by the server and never reused, and whether this peer owns (streams) it. Its serialise callbacks are
+/// <summary>The network identity of an object instantiated through a transport (<see cref="LanNetwork.Instantiate"/>,
+/// <see cref="RoomClient.InstantiateView"/>): its view id, never reused, and whether this peer owns (streams) it. Its serialise callbacks are
 /// the object's <see cref="INetViewSerializer"/> components. Destroying the object ends the view.</summary>
 public sealed class NetView : Component
 {
@@ -19,7 +19,7 @@ public sealed class NetView : Component
 
     public string TemplateName { get; internal set; } = "";
 
-    internal LanNetwork? Network;
+    internal IViewHost? Network;
 
     internal void Serialize(ViewStream stream)
     {

@@ -18,7 +18,7 @@ public readonly record struct RelayedCall(CallTarget Target, int Sender, int Cal
 /// <summary>The room-service client over LiteNetLib. Every report is raised inside <see cref="Poll"/>, on the
 /// caller's thread (the main thread once registered with <see cref="NetworkLoop"/>). Counts and lists are updated
 /// before the report that depends on them.</summary>
-public sealed class RoomClient : INetworkPoll
+public sealed partial class RoomClient : INetworkPoll
 {
     readonly EventBasedNetListener listener = new();
     readonly FrameWriter writer = new();
@@ -27,6 +27,7 @@ public sealed class RoomClient : INetworkPoll
     readonly List<int> players = new();
     NetManager? manager;
     NetPeer? server;
+    byte[] frame = Array.Empty<byte>();
 
     public RoomClient()
     {
@@ -91,7 +92,11 @@ public sealed class RoomClient : INetworkPoll
         return true;
     }
 
-    public void Poll(float realDelta) => manager?.PollEvents();
+    public void Poll(float realDelta)
+    {
+        manager?.PollEvents();
+        SendViewStates(realDelta);
+    }
 
     public void Shutdown() => Stop();
 
@@ -142,12 +147,13 @@ public sealed class RoomClient : INetworkPoll
         Send();
     }
 
-    public void Instantiate(string template, Vector3 position, Quaternion rotation)
+    /// <summary>Send an instantiation frame as it stands (<see cref="InstantiateView"/> builds the object too).</summary>
+    public void SendInstantiate(string template, int viewId, Vector3 position, Quaternion rotation)
     {
         Begin(RoomFrameKind.Instantiate);
         writer.PutString("");
         writer.PutString(template);
-        writer.PutInt(0);
+        writer.PutInt(viewId);
         writer.PutVector(position);
         writer.PutRotation(rotation);
         Send();
@@ -188,6 +194,7 @@ public sealed class RoomClient : INetworkPoll
         RoomName = "";
         players.Clear();
         rooms.Clear();
+        ClearViews();
         NetworkLoop.Remove(this);
         m?.Stop(true);
     }
@@ -202,6 +209,7 @@ public sealed class RoomClient : INetworkPoll
 
     void Receive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
+        frame = packet.RawData;
         reader.SetSource(packet.RawData, packet.Position, packet.AvailableBytes);
         try
         {
@@ -248,6 +256,7 @@ public sealed class RoomClient : INetworkPoll
                     RoomMaxPlayers = max;
                     OwnNumber = own;
                     MasterNumber = master;
+                    ClearViews();
                     RoomJoined?.Invoke();
                     break;
                 }
@@ -280,6 +289,7 @@ public sealed class RoomClient : INetworkPoll
                 MasterNumber = 0;
                 RoomName = "";
                 players.Clear();
+                ClearViews();
                 RoomLeft?.Invoke();
                 break;
             case RoomFrameKind.Call:
@@ -300,11 +310,19 @@ public sealed class RoomClient : INetworkPoll
                     Vector3 p = reader.GetVector();
                     Quaternion q = reader.GetRotation();
                     int.TryParse(owner, NumberStyles.None, CultureInfo.InvariantCulture, out int o);
+                    BuildRemote(template, id, o, p, q);
                     ViewInstantiated?.Invoke(id, template, o, p, q);
                     break;
                 }
             case RoomFrameKind.DestroyView:
-                ViewDestroyed?.Invoke(reader.GetInt());
+                {
+                    int id = reader.GetInt();
+                    DestroyRemote(id);
+                    ViewDestroyed?.Invoke(id);
+                    break;
+                }
+            case RoomFrameKind.ViewStates:
+                ReceiveViewStates();
                 break;
         }
     }

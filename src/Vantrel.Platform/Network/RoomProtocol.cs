@@ -16,6 +16,10 @@ public static class RoomProtocol
     /// <summary>A frame longer than this is dropped unread.</summary>
     public const int MaxFrameBytes = 16 * 1024;
 
+    /// <summary>A view id is its owner's player number times this plus the owner's own count, so a client names its
+    /// views at once and two players of a room never pick the same id.</summary>
+    public const int ViewIdBlock = 1_000_000;
+
     public const int MinPlayers = 2;
 
     public const int MaxPlayers = 31;

@@ -4,6 +4,8 @@ using System.Linq;
 using System.Numerics;
 using System.Threading;
 using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
+using Vantrel.Tests.Platform.Network;
 using Xunit;
 
 namespace Vantrel.Tests.RoomServer;
@@ -55,14 +57,14 @@ public sealed class RoomServerTests : IDisposable
         return p;
     }
 
-    void Until(Func<bool> done)
+    void Until(Func<bool> done, float delta = 0f)
     {
         // Waits for the loopback round trip; the limit only ends a broken run.
         DateTime end = DateTime.UtcNow.AddSeconds(10);
         while (!done())
         {
             Assert.True(DateTime.UtcNow < end, "the server did not answer");
-            foreach (Peer p in peers) p.Client.Poll(0f);
+            foreach (Peer p in peers) p.Client.Poll(delta);
             Thread.Sleep(2);
         }
     }
@@ -218,7 +220,7 @@ public sealed class RoomServerTests : IDisposable
     public void Buffered_calls_and_live_objects_are_replayed_to_a_joiner_in_order_and_capped()
     {
         Peer m = Master();
-        m.Client.Instantiate("Hero", Vector3.One, Quaternion.Identity);
+        m.Client.SendInstantiate("Hero", m.Client.OwnNumber * RoomProtocol.ViewIdBlock + 1, Vector3.One, Quaternion.Identity);
         for (int i = 1; i <= 6; i++) m.Client.SendCall(CallTarget.AllBuffered, i, Args(i));
         m.Client.SendCall(CallTarget.All, 99, Args(0));
         Peer j = Connect();
@@ -243,7 +245,7 @@ public sealed class RoomServerTests : IDisposable
         Until(() => m.Client.IsConnected);
         m.Client.CreateRoom("Arena", 4);
         Until(() => m.Client.InRoom);
-        m.Client.Instantiate("Hero", Vector3.One, Quaternion.Identity);
+        m.Client.SendInstantiate("Hero", m.Client.OwnNumber * RoomProtocol.ViewIdBlock + 1, Vector3.One, Quaternion.Identity);
         for (int i = 1; i <= 60; i++) m.Client.SendCall(CallTarget.AllBuffered, i, Args(i));
         var order = new List<string>();
         j.Client.ViewInstantiated += (_, template, _, _, _) => order.Add(template);
@@ -286,5 +288,89 @@ public sealed class RoomServerTests : IDisposable
         j.Client.SendCall(CallTarget.Others, 2, Args(2));
         Until(() => m.Calls.Count == 1);
         Assert.Equal(2, m.Calls[0].CallNumber);
+    }
+
+    static Template Walker() => new("Walker", () =>
+    {
+        var go = new GameObject("Walker");
+        go.AddComponent<StreamedPoint>();
+        return go;
+    });
+
+    [Fact]
+    public void A_view_made_by_the_master_has_its_id_at_once_appears_on_the_others_streams_and_goes_with_its_object()
+    {
+        Peer m = Master();
+        Peer j = Joiner();
+        m.Client.RegisterTemplate(Walker());
+        j.Client.RegisterTemplate(Walker());
+        NetView view = m.Client.InstantiateView("Walker", new Vector3(1, 2, 3), Quaternion.Identity)!;
+        Assert.Equal(m.Client.OwnNumber * RoomProtocol.ViewIdBlock + 1, view.ViewId);
+        Until(() => j.Client.FindView(view.ViewId) != null);
+        NetView copy = j.Client.FindView(view.ViewId)!;
+        Assert.False(copy.IsMine);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+
+        view.GetComponent<StreamedPoint>()!.Point = new Vector3(4, 5, 6);
+        Until(() => copy.GetComponent<StreamedPoint>()!.Point == new Vector3(4, 5, 6), 0.05f);
+
+        GameObject.Destroy(view.GameObject);
+        Until(() => j.Client.FindView(view.ViewId) == null);
+        Assert.Equal(m.Client.OwnNumber * RoomProtocol.ViewIdBlock + 2, m.Client.InstantiateView("Walker", Vector3.Zero, Quaternion.Identity)!.ViewId);
+    }
+
+    [Theory]
+    [InlineData("another player's block")]
+    [InlineData("id zero")]
+    [InlineData("an id in use")]
+    public void An_instantiation_naming_an_id_not_its_own_is_dropped(string kind)
+    {
+        Peer m = Master();
+        Peer j = Joiner();
+        var made = new List<int>();
+        m.Client.ViewInstantiated += (id, _, _, _, _) => made.Add(id);
+        int mine = j.Client.OwnNumber * RoomProtocol.ViewIdBlock + 1;
+        if (kind == "an id in use") j.Client.SendInstantiate("Walker", mine, Vector3.Zero, Quaternion.Identity);
+        int bad = kind switch
+        {
+            "another player's block" => m.Client.OwnNumber * RoomProtocol.ViewIdBlock + 1,
+            "id zero" => j.Client.OwnNumber * RoomProtocol.ViewIdBlock,
+            _ => mine,
+        };
+        j.Client.SendInstantiate("Walker", bad, Vector3.One, Quaternion.Identity);
+        j.Client.SendInstantiate("Walker", mine + 5, Vector3.Zero, Quaternion.Identity);
+        Until(() => made.Contains(mine + 5));
+        Assert.Equal(kind == "an id in use" ? new[] { mine, mine + 5 } : new[] { mine + 5 }, made);
+    }
+
+    [Fact]
+    public void States_for_another_players_view_are_dropped_and_for_a_gone_view_pass_without_a_strike()
+    {
+        Peer m = Master();
+        Peer a = Joiner();
+        Peer b = Joiner();
+        foreach (Peer p in peers) p.Client.RegisterTemplate(Walker());
+        NetView view = m.Client.InstantiateView("Walker", Vector3.Zero, Quaternion.Identity)!;
+        Until(() => a.Client.FindView(view.ViewId) != null && b.Client.FindView(view.ViewId) != null);
+
+        static byte[] States(int id, Vector3 point)
+        {
+            var w = new FrameWriter();
+            w.PutByte((byte)RoomFrameKind.ViewStates);
+            w.PutInt(id);
+            w.PutUShort(12);
+            w.PutVector(point);
+            return w.Buffer.AsSpan(0, w.Length).ToArray();
+        }
+
+        // Far more than the strike limit of gone views: the client stays.
+        for (int i = 0; i < 6; i++) a.Client.SendFrame(States(a.Client.OwnNumber * RoomProtocol.ViewIdBlock + 9, Vector3.One), true);
+        a.Client.SendFrame(States(view.ViewId, new Vector3(7, 7, 7)), true);
+        a.Client.SendCall(CallTarget.Others, 1, Args(1));
+        Until(() => b.Calls.Count == 1);
+        Thread.Sleep(50);
+        Until(() => true);
+        Assert.Equal(Vector3.Zero, b.Client.FindView(view.ViewId)!.GetComponent<StreamedPoint>()!.Point);
+        Assert.True(a.Client.IsConnected);
     }
 }

@@ -48,6 +48,15 @@ public class AdControllerTests : IDisposable
         public void HandleCloseAds() => Closes++;
     }
 
+    /// <summary>A page that asked for a rewarded video and counts what it hears back.</summary>
+    static Page WaitingPage()
+    {
+        var page = new GameObject("Page").AddComponent<Page>();
+        AdController.RewardedVideoPage = page;
+        Modules.typeRewardAd = 1;
+        return page;
+    }
+
     [Fact]
     public void One_wrapper_lives_across_scenes_and_a_second_destroys_itself()
     {
@@ -140,9 +149,7 @@ public class AdControllerTests : IDisposable
     [Fact]
     public void A_video_closed_before_its_reward_pays_nothing_and_tells_the_page()
     {
-        var page = new GameObject("Page").AddComponent<Page>();
-        AdController.RewardedVideoPage = page;
-        Modules.typeRewardAd = 1;
+        Page page = WaitingPage();
         AdController ads = Make();
         engine.Step(10);
         ads.showRewardVideo();
@@ -177,9 +184,7 @@ public class AdControllerTests : IDisposable
     [Fact]
     public void Handlers_are_attached_once_however_often_a_video_is_shown()
     {
-        var page = new GameObject("Page").AddComponent<Page>();
-        AdController.RewardedVideoPage = page;
-        Modules.typeRewardAd = 1;
+        Page page = WaitingPage();
         AdController ads = Make();
         for (int round = 1; round <= 3; round++)
         {
@@ -195,9 +200,7 @@ public class AdControllerTests : IDisposable
     [Fact]
     public void A_reward_that_arrives_after_its_page_is_gone_reaches_no_page()
     {
-        var page = new GameObject("Page").AddComponent<Page>();
-        AdController.RewardedVideoPage = page;
-        Modules.typeRewardAd = 1;
+        Page page = WaitingPage();
         AdController ads = Make();
         engine.Step(10);
         ads.showRewardVideo();

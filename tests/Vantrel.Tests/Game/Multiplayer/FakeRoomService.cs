@@ -58,6 +58,8 @@ public class FakeRoomService : IRoomServiceConnection
         return true;
     }
 
+    public readonly List<string> Templates = new();
+    public void RegisterTemplate(Template template) => Templates.Add(template.Name);
     public GameObject? Instantiate(string template, Vector3 position, Quaternion rotation) => null;
     public GameObject? FindView(int viewId) => null;
 
@@ -69,6 +71,8 @@ public class FakeRoomService : IRoomServiceConnection
     public event Action? ConnectionLost;
     public event Action<int>? PlayerLeft;
     public event Action<RemoteCall>? CallReceived;
+    public event Action<RoomRefusal>? RoomRefused;
+    public void RaiseRefused(RoomRefusal why) => RoomRefused?.Invoke(why);
 
     public void RaiseConnected() => ConnectedToMaster?.Invoke();
     public void RaiseRoomCreated() => RoomCreated?.Invoke();

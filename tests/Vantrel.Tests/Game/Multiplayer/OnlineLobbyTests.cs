@@ -1,7 +1,9 @@
 using System.Linq;
 using Vantrel.Game;
 using Vantrel.Game.Multiplayer;
+using Vantrel.Game.Scenes;
 using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
 using Xunit;
 
 namespace Vantrel.Tests.Game.Multiplayer;
@@ -86,5 +88,58 @@ public class OnlineLobbyTests : LobbyFixture
         Assert.False(Modules.setOnlyMid);
         room.RaiseCall(new RemoteCall(nameof(NetworkManager.SendSettingRoute), new object?[] { "1" }, "5", false));
         Assert.False(Modules.setOnlyMid);
+    }
+
+    [Theory]
+    [InlineData(RoomRefusal.NameTaken, "Game room has been made available, please refresh the list of rooms.")]
+    [InlineData(RoomRefusal.Full, "Game room has been canceled, please refresh the list of rooms.")]
+    [InlineData(RoomRefusal.Closed, "Game room has been canceled, please refresh the list of rooms.")]
+    [InlineData(RoomRefusal.Gone, "Game room has been canceled, please refresh the list of rooms.")]
+    public void A_create_or_join_the_service_refuses_shows_the_error_box_with_its_reason(RoomRefusal why, string text)
+    {
+        OpenOnline();
+        room.RaiseRefused(why);
+        Assert.True(Lobby.messageBox!.IsShow());
+        Assert.Equal("ERROR CONNECTION", Lobby.messageBox.txtTile);
+        Assert.Equal(text, Lobby.messageBox.txtContent[0]);
+        // Not in a room: nothing to leave, so the server is not sent a leave it would count as malformed.
+        Assert.DoesNotContain("leave", room.Asked);
+        Assert.False(Lobby.bChonTeam);
+    }
+
+    [Fact]
+    public void A_lost_master_before_the_match_sends_the_peer_back_to_the_room_list()
+    {
+        OpenOnline();
+        room.InRoom = true;
+        Lobby.bChonTeam = true;
+        room.RaiseMasterSwitched();
+        Assert.False(Lobby.bChonTeam);
+        Assert.Contains("leave", room.Asked);
+        Assert.False(Lobby.IsDestroyed);
+        Engine.Step();
+        Assert.Equal(SceneNames.SettingMap, Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_lost_master_during_the_match_sends_the_peer_to_the_menu_and_leaves_the_room()
+    {
+        OpenOnline();
+        room.InRoom = true;
+        Lobby.bChonTeam = true;
+        Lobby.bDaVaoGame = true;
+        GameObject lobby = Lobby.GameObject;
+        room.RaiseMasterSwitched();
+        StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.Menu, 20f);
+        Assert.True(lobby.IsDestroyed);
+        Assert.Null(Modules.networkManager);
+        Assert.Contains("leave", room.Asked);
+    }
+
+    [Fact]
+    public void The_online_lobby_registers_the_online_proxy_templates_with_the_service()
+    {
+        OpenOnline();
+        Assert.Equal(new[] { Modules.relnetHeroSysn!.Name, Modules.relnetBulletSysn!.Name }, room.Templates);
     }
 }

@@ -35,7 +35,8 @@ public sealed class PeerProcess : IDisposable
         return path;
     }
 
-    public static PeerProcess Start(string steps, int discoveryPort, string deviceId, string scene = "SettingMap", int frames = 7200)
+    public static PeerProcess Start(string steps, int discoveryPort, string deviceId, string scene = "SettingMap", int frames = 7200,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "vantrel-peer-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -55,6 +56,7 @@ public sealed class PeerProcess : IDisposable
         info.Environment["VANTREL_DEVICE_ID"] = deviceId;
         info.Environment["VANTREL_BROADCAST_ADDRESS"] = "127.255.255.255";
         info.Environment["VANTREL_AUDIO"] = "off";
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         var p = new Process { StartInfo = info };
         var peer = new PeerProcess(p, data);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) peer.lines.Enqueue(e.Data); };
