@@ -370,9 +370,27 @@ public sealed partial class SynchronousData
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null) return;
-        // The host prices the item itself (the asked cost is ignored): free only from the ground item it names.
-        cha.AddItemsGame(GetItemGame(idItem), GroundItem(nameItemDestroy), 0f, indexPlay, false);
+        // The host prices the item itself (the asked cost is ignored). A named ground item is free only to a unit
+        // standing on it as the host sees it, and then it is that item, whatever id the request gives.
+        if (nameItemDestroy == "NULL")
+        {
+            cha.AddItemsGame(GetItemGame(idItem), null, 0f, indexPlay, false);
+            return;
+        }
+        GameObject? ground = GroundItem(nameItemDestroy);
+        if (ground?.GetComponent<EquipInGame>() is not { } lying || !StandsOn(cha, ground)) return;
+        cha.AddItemsGame(GetItemGame(lying.id), ground, 0f, indexPlay, false);
     }
+
+    /// <summary>Within reach of a ground item (the pick-up range, and a step more for the copy's lag behind).</summary>
+    public static bool StandsOn(ChaController unit, GameObject ground)
+    {
+        Vector3 a = unit.Transform.Position, b = ground.Transform.Position;
+        float dx = a.X - b.X, dz = a.Z - b.Z, reach = Modules.rangePutItem + GroundReachSlack;
+        return dx * dx + dz * dz <= reach * reach;
+    }
+
+    const float GroundReachSlack = 1f;
 
     public void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem) =>
         AskedRemoveItemGameP(nameCharacter, index, dropItem, indexPlay, costItem);

@@ -26,6 +26,8 @@ public sealed class ComputerMatch
     readonly Engine engine;
     readonly List<List<AIHeroController>> lives = new();
     readonly List<int> farthestWaypoint = new();
+    readonly List<(ChaController Building, string Name, int Team)> buildings = new();
+    readonly List<string> falls = new();
     int steps;
 
     public PageMapSkarn Page { get; private set; } = null!;
@@ -52,6 +54,14 @@ public sealed class ComputerMatch
         // "AutoAttack" -> "LockAuto" -> "AFKMode", as the player would press it.
         cam.ClickAutoHandle();
         cam.ClickAutoHandle();
+        if (Modules.characterContain != null)
+        {
+            foreach (Platform.Objects.Transform t in Modules.characterContain.Children)
+            {
+                if (t.GameObject.GetComponent<ChaController>() is { houseType: true, inforCharacterNow: { } now } c && !Page.listShopGame.Contains(t.GameObject))
+                    buildings.Add((c, t.GameObject.Name, now.team));
+            }
+        }
         Observe();
     }
 
@@ -85,6 +95,12 @@ public sealed class ComputerMatch
             if (!lives[slot].Contains(brain)) lives[slot].Add(brain);
             if (!hero!.bDeath && brain.statusMain == "WorkLane" && brain.mesBack.Length == 0 && brain.indexWaypoint > farthestWaypoint[slot])
                 farthestWaypoint[slot] = brain.indexWaypoint;
+        }
+        for (int i = buildings.Count - 1; i >= 0; i--)
+        {
+            if (!buildings[i].Building.IsDestroyed && !buildings[i].Building.bDeath) continue;
+            falls.Add(string.Create(CultureInfo.InvariantCulture, $"{buildings[i].Name} (team {buildings[i].Team}) at {SimulatedSeconds:F0} s"));
+            buildings.RemoveAt(i);
         }
         if (TeamLost != 0) return;
         foreach (Platform.Objects.GameObject house in Page.listMainHouse)
@@ -183,6 +199,7 @@ public sealed class ComputerMatch
             if (!c.DiedAndReborn) missing.Add(string.Create(inv, $"slot {slot} never died"));
         }
         sb.Append("checks: ").Append(missing.Count == 0 ? "every hero walked, bought in order, cast, pulled back, died and came back" : string.Join("; ", missing)).Append('\n');
+        sb.Append("buildings fallen: ").Append(falls.Count == 0 ? "none" : string.Join(", ", falls)).Append('\n');
         if (TeamLost != 0) sb.Append(string.Create(inv, $"team {TeamLost}'s main house fell at {LostAt:F1} s\n"));
         else sb.Append(string.Create(inv, $"no main house fell in {SimulatedSeconds:F0} s\n"));
         for (int team = 1; team <= 2; team++)

@@ -541,4 +541,17 @@ public sealed class AIHeroControllerTests : IDisposable
         Assert.Equal(new[] { false }, brain.statusCooldownSkill);
         Assert.Equal(("", "", -1), (Modules.nameHeroSkillUsing[0], Modules.nameButSkillUsing[0], Modules.codeSkillUsing[0]));
     }
+    [Fact]
+    public void A_fire_trap_cast_for_real_at_a_weak_enemy_hero_reports_its_cooldown_and_no_attack_follows()
+    {
+        BattleServices.Casting = DataSkills.Casting;
+        Modules.indexMyPlayer = 9;
+        AIHeroController brain = Hero("H", Vector3.Zero, skills: new[] { 9 });
+        AIAutoAttack auto = Auto(brain);
+        Enemy("Foe", new Vector3(3f, 0, 0), true, 0.4f);
+        auto.AttackAuto();
+        Assert.Single(f.CameraObject.GetComponents<SkillFireTrap>());
+        Assert.Equal(new[] { false }, brain.statusCooldownSkill);
+        Assert.Null(brain.chaCon!.dtTruyKich);
+    }
 }

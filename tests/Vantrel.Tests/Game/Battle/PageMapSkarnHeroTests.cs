@@ -67,9 +67,9 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
     }
 
     [Theory]
-    [InlineData("AFKMode", "CheckLane")]
-    [InlineData("LockAuto", "CheckLane")]
-    public void A_reborn_player_hero_takes_its_slot_s_mode_and_a_handed_over_one_starts_its_lane_again(string mode, string status)
+    [InlineData("AFKMode")]
+    [InlineData("LockAuto")]
+    public void A_reborn_player_hero_takes_its_slot_s_mode_and_a_handed_over_one_starts_its_lane_again(string mode)
     {
         Modules.valueSpeed = 0f;
         Begin();
@@ -82,7 +82,7 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         Assert.True(brain.isPlayer);
         Assert.Equal(mode, brain.usingNow);
         Assert.Equal(mode, after.GetComponent<AIAutoAttack>()!.usingNow);
-        Assert.Equal(status, brain.statusMain);
+        Assert.Equal("CheckLane", brain.statusMain);
         // Five seconds on, a hero handed over has started its lane; a locked one stands.
         Engine.Step(5 * 50 + 5);
         Assert.Equal(mode == "AFKMode" ? "WorkLane" : "CheckLane", brain.statusMain);

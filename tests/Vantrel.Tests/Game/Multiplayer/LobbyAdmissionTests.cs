@@ -118,6 +118,25 @@ public class LobbyAdmissionTests : LobbyFixture
     }
 
     [Fact]
+    public void Online_a_kick_also_closes_the_kicked_players_connection()
+    {
+        var room = new FakeRoomService { InRoom = true, IsMasterClient = true, OwnNumber = 1 };
+        Modules.onlineMode = true;
+        RoomServiceSettings.Connection = room;
+        OpenLobby();
+        Modules.addressPlay = new List<string> { "1", "4", "" };
+        Modules.namePlay = new List<string> { "Kim", "Bo", "Walker" };
+        Modules.teamPlay = new List<int> { 1, 1, 2 };
+        Modules.idEquipPlay = new List<string> { "", "", "" };
+        Modules.codeItemUpPlay = new List<int> { 0, 0, 0 };
+        Modules.runItemUpPlay = new List<int> { 0, 0, 0 };
+        Lobby.totalPlayer = "3";
+        Lobby.KickPlayerClick(1);
+        Assert.Contains("close 4", room.Asked);
+        Assert.Contains(room.Sent, s => s.Call == nameof(NetworkManager.SendKickPlayer) && (string)s.Args[0]! == "4");
+    }
+
+    [Fact]
     public void A_peer_the_roster_does_not_name_ignores_the_start_and_leaves()
     {
         var room = new FakeRoomService { InRoom = true, IsMasterClient = false, OwnNumber = 7 };

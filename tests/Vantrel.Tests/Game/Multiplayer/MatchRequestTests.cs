@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Vantrel.Game;
+using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Units;
@@ -99,6 +100,52 @@ public class MatchRequestTests
         h.Syn.AskedUpdateStatusSkillP(1, hero, button, code);
         Assert.Equal(stored ? (hero, button, code) : ("before", "", -1),
             (Modules.nameHeroSkillUsing[1], Modules.nameButSkillUsing[1], Modules.codeSkillUsing[1]));
+    }
+}
+
+public class ItemRequestTests
+{
+    static GameObject Item(string id, float cost, Transform? parent = null)
+    {
+        var go = new GameObject("Item" + id);
+        EquipInGame e = go.AddComponent<EquipInGame>();
+        e.id = id;
+        e.costMe = cost;
+        e.maxUse = 9;
+        if (parent != null) go.Transform.SetParent(parent, true);
+        return go;
+    }
+
+    [Theory]
+    // ground item named, where it lies from Bo, id asked -> Bo's items, Bo's gold afterwards
+    [InlineData("NULL", 0f, "E001", "E001", 50f)]   // bought at the catalogue's price, not the asked 0
+    [InlineData("NULL", 0f, "E002", "", 100f)]      // too dear
+    [InlineData("ItemDrop1", 0.3f, "E001", "E002", 100f)] // the ground item itself, free, whatever id is asked
+    [InlineData("ItemDrop1", 10f, "E001", "", 100f)] // far from it
+    [InlineData("ItemDrop9", 0f, "E001", "", 100f)]  // no such ground item
+    public void A_purchase_is_priced_by_the_host_and_a_ground_item_is_free_only_underfoot(string ground, float away, string asked,
+        string carried, float gold)
+    {
+        var c = new CastFixture();
+        ChaController bo = c.F.Unit("Bo", Vector3.Zero);
+        bo.inforCharacterNow!.name = "Bo";
+        int slot = c.F.Enrol(bo);
+        Modules.moneyPlay[slot] = 100f;
+        SynchronousData syn = Modules.networkManager!.AddComponent<SynchronousData>();
+        var shop = new GameObject("Shop").AddComponent<ChaController>();
+        shop.itemsGame.Add(Item("E001", 50f));
+        shop.itemsGame.Add(Item("E002", 500f));
+        syn.listShopGame = new List<GameObject> { shop.GameObject };
+        Modules.itemDropContain = new GameObject("ItemDropContain").Transform;
+        GameObject lying = Item("E002", 500f, Modules.itemDropContain);
+        lying.Name = "ItemDrop1";
+        lying.Transform.Position = new Vector3(away, 0, 0);
+        c.F.Engine.Step(1);
+
+        syn.AskedAddItemGameP("Bo", asked, ground, slot, 0f);
+
+        Assert.Equal(carried, string.Join(",", bo.itemsGame.Select(i => i.GetComponent<EquipInGame>()!.id)));
+        Assert.Equal(gold, Modules.moneyPlay[slot]);
     }
 }
 
