@@ -113,14 +113,12 @@ public sealed partial class BoardInforSetting
     /// <summary>The item's details in a language: name, details, the cost when it has one, and the limit.</summary>
     public static string ItemText(EquipInGame equip, int lang)
     {
-        string text = AllTextLanguage.boardLabNameText[lang] + " " + Entry(equip.nameMe, lang) + "\n"
-            + AllTextLanguage.boardLabDescribeText[lang] + " " + Entry(equip.describe, lang);
+        string text = AllTextLanguage.boardLabNameText[lang] + " " + AllTextLanguage.Entry(equip.nameMe, lang) + "\n"
+            + AllTextLanguage.boardLabDescribeText[lang] + " " + AllTextLanguage.Entry(equip.describe, lang);
         if (equip.costMe > 0f)
             text += "\n" + AllTextLanguage.boardLabCostText[lang] + " " + NumberText.Format(equip.costMe) + " " + AllTextLanguage.boardLabGoldText[lang];
         return text + "\n" + AllTextLanguage.boardLabMaxUse[lang] + " " + NumberText.Format(equip.maxUse);
     }
-
-    static string Entry(List<string> texts, int lang) => lang < texts.Count ? texts[lang] : texts.Count > 0 ? texts[0] : "";
 
     // Elements -------------------------------------------------------------------------------------------------
 

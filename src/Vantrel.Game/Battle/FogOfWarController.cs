@@ -53,7 +53,7 @@ public sealed class FogOfWarController : Component, IFogFilter
     protected override void Start()
     {
         if (GetComponent<MeshRenderer>() is not { Materials.Count: > 0 }) return;
-        textureSizeHeight = (int)MathF.Round(textureSizeWidth / (sizeMap.X / sizeMap.Y), MidpointRounding.ToEven);
+        textureSizeHeight = MathEx.RoundToInt(textureSizeWidth / (sizeMap.X / sizeMap.Y));
         texture = new Texture2D(textureSizeWidth, textureSizeHeight, "FogOfWar") { Filter = filterMode, Wrap = TextureWrap.Clamp };
         pixels = new Color[textureSizeWidth * textureSizeHeight];
         ClearPixels();
@@ -153,25 +153,23 @@ public sealed class FogOfWarController : Component, IFogFilter
         int width = textureSizeWidth;
         if (width <= 0 || pixels.Length == 0) return;
         float r = (pixelsPerUnit.X + pixelsPerUnit.Y) * radius * 0.5f;
-        int up = Round(r), right = up, left = up;
-        if (originX - r <= 0f) left = Round(originX);
-        if (right + originX >= width) right = width - Round(originX) - 1;
+        int up = MathEx.RoundToInt(r), right = up, left = up;
+        if (originX - r <= 0f) left = MathEx.RoundToInt(originX);
+        if (right + originX >= width) right = width - MathEx.RoundToInt(originX) - 1;
         float r2 = r * r;
         for (int i = -up; i <= up; i++)
         {
-            int row = Round(i + originY);
+            int row = MathEx.RoundToInt(i + originY);
             for (int j = -left; j <= right; j++)
             {
                 if (i * i + j * j > r2) continue;
-                int column = Round(j + originX);
+                int column = MathEx.RoundToInt(j + originX);
                 if (column < 0 || column >= width) continue;
                 int index = column + row * width;
                 if (index >= 0 && index < pixels.Length) pixels[index] = default;
             }
         }
     }
-
-    static int Round(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
     public void ClearPixels() => Array.Fill(pixels, fogOfWarColor);
 

@@ -28,7 +28,7 @@ public sealed partial class ChaConstruction
         if (piece == null) return record;
 
         int lang = Modules.language == 1 ? 1 : 0;
-        record.Add(Entry(piece.nameMe, lang));
+        record.Add(AllTextLanguage.Entry(piece.nameMe, lang));
         record.Add(NumberText.Format(piece.type));
         record.Add(AllTextLanguage.Text(KindCaption(piece.type)));
         record.Add(Num(piece.costMe));
@@ -173,7 +173,7 @@ public sealed partial class ChaConstruction
 
     static string Description(EquipPiece piece, int lang, float expHero)
     {
-        string text = Entry(piece.describe, lang);
+        string text = AllTextLanguage.Entry(piece.describe, lang);
         if (piece is HorseEquip h)
         {
             return text + "\n" + AllTextLanguage.Text(AllTextLanguage.heroCooldownText) + " " + NumberText.Format(h.cooldown) + " "
@@ -224,10 +224,4 @@ public sealed partial class ChaConstruction
     static string Num(float v) => v == 0f ? "0" : NumberText.Format(v);
 
     static string Word(ReadOnlyCollection<string> key) => AllTextLanguage.Text(key);
-
-    static string Entry(List<string> texts, int lang)
-    {
-        if (texts.Count == 0) return "";
-        return lang < texts.Count ? texts[lang] : texts[0];
-    }
 }

@@ -27,7 +27,7 @@ public sealed partial class ChaConstruction
 
         BodyEquip? body = unit.body != null && !unit.body.IsDestroyed ? unit.body.GetComponent<BodyEquip>() : null;
         t.Append(L(AllTextLanguage.heroTitleNameText, lang)).Append(' ')
-            .Append(unit.body != null ? (body != null ? Entry(body.nameMe, lang) : "") : L(AllTextLanguage.heroNoNameInfor, lang));
+            .Append(unit.body != null ? (body != null ? AllTextLanguage.Entry(body.nameMe, lang) : "") : L(AllTextLanguage.heroNoNameInfor, lang));
 
         if (inGame)
         {

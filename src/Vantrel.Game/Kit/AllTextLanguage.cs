@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Collections.ObjectModel;
 
 namespace Vantrel.Game.Kit;
@@ -21,6 +22,10 @@ public static partial class AllTextLanguage
 
     /// <summary>The entry of the current language; an index other than 0 or 1 reads English.</summary>
     public static string Text(ReadOnlyCollection<string> key) => key[Modules.language == 1 ? 1 : 0];
+
+    /// <summary>A piece's own text in a language (its name or description): that language's entry, else the first,
+    /// else empty.</summary>
+    public static string Entry(List<string> texts, int lang) => lang < texts.Count ? texts[lang] : texts.Count > 0 ? texts[0] : "";
 
     /// <summary>Whether a caption is either entry of the key (how pages recognise a message-box answer).</summary>
     public static bool IsAnswer(string caption, ReadOnlyCollection<string> key) =>

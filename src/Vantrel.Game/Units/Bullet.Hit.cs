@@ -97,7 +97,7 @@ public sealed partial class Bullet
                 r.pointShowShooter = Modules.PointShowMessage(s.GameObject);
                 if (s.inforCharacterNow?.show ?? false)
                 {
-                    ShowMessageHit.RunMessageHit(r.pointShowShooter, Text(AllTextLanguage.gameMessageMiss), TextRed, TextSeconds, true);
+                    ShowMessageHit.RunMessageHit(r.pointShowShooter, AllTextLanguage.Text(AllTextLanguage.gameMessageMiss), TextRed, TextSeconds, true);
                     r.mesMiss = true;
                 }
             }
@@ -221,9 +221,9 @@ public sealed partial class Bullet
         }
         if (!heroDied) return;
 
-        string killer = s.houseType ? Text(AllTextLanguage.gameNameKillTower)
-            : s.GetComponent<AIGorrakMove>() != null ? Text(AllTextLanguage.gameNameKillGorrak)
-            : !(s.inforCharacterNow?.isHero ?? false) ? Text(AllTextLanguage.gameNameKillCreep)
+        string killer = s.houseType ? AllTextLanguage.Text(AllTextLanguage.gameNameKillTower)
+            : s.GetComponent<AIGorrakMove>() != null ? AllTextLanguage.Text(AllTextLanguage.gameNameKillGorrak)
+            : !(s.inforCharacterNow?.isHero ?? false) ? AllTextLanguage.Text(AllTextLanguage.gameNameKillCreep)
             : s.inforCharacterNow!.name;
         string text = KillMessage(dead.name, killer);
         Color colour = dead.team == OwnTeam() ? TextRed : KillYellow;
@@ -233,7 +233,7 @@ public sealed partial class Bullet
 
     /// <summary>"name has been killer kill!" in this device's language.</summary>
     public static string KillMessage(string deadName, string killer) =>
-        deadName + " " + Text(AllTextLanguage.gameMessageHasBeen) + " " + killer + " " + Text(AllTextLanguage.gameMessageKill) + "!";
+        deadName + " " + AllTextLanguage.Text(AllTextLanguage.gameMessageHasBeen) + " " + killer + " " + AllTextLanguage.Text(AllTextLanguage.gameMessageKill) + "!";
 
     /// <summary>The gold of a kill: a draw over the dead unit's range plus its bounty, rounded.</summary>
     public static int KillGold(ChaController dead)
@@ -338,6 +338,4 @@ public sealed partial class Bullet
     static int TeamOf(ChaController u) => u.inforCharacterNow?.team ?? 0;
 
     static int OwnTeam() => Modules.GetTeamNow();
-
-    static string Text(System.Collections.Generic.IReadOnlyList<string> entry) => entry[Modules.language is 1 ? 1 : 0];
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -14,7 +15,8 @@ namespace Vantrel.Platform.Core;
 /// tables are rebuilt equal). A new static field is therefore covered without being listed anywhere. A type whose
 /// fields come from code alone (generated content, reflection caches) and are costly to rebuild, or whose objects
 /// must keep their identity, is marked <see cref="KeptAcrossResetsAttribute"/>; so is a field without an initialiser
-/// that only caches such a value.
+/// that only caches such a value. A read-only static field keeps the object it had first, refilled with what its
+/// initialiser makes now, since compiled code may hold that object as a constant.
 /// Main thread only; with no engine running (tests between runs, the program before its engine starts).</summary>
 [KeptAcrossResets]
 public static class SharedState
@@ -31,6 +33,7 @@ public static class SharedState
         Engine? running = keepEngine && Engine.HasCurrent ? Engine.Current : null;
         // What a holder owns outside the process (an open lock file, a socket) is let go first, not just forgotten.
         foreach (MethodInfo release in releases!) release.Invoke(null, null);
+        foreach (Holder h in holders) h.RememberReadOnly();
         // Everything is cleared first, then each initialiser runs after those of the holders it reads, so a field
         // that starts from another holder's value gets the new value, not the old run's.
         foreach (Holder h in holders)
@@ -45,6 +48,8 @@ public static class SharedState
         if (!done.Add(h)) return;
         foreach (Holder before in h.ReadsFrom) Initialise(before, done);
         h.Run?.Invoke();
+        // Before the holders that read this one run, so they take the kept objects.
+        h.KeepReadOnly();
     }
 
     // Invoking a type initialiser through reflection does nothing once the type is initialised; a small method that
@@ -57,6 +62,64 @@ public static class SharedState
         il.Emit(OpCodes.Call, initialiser);
         il.Emit(OpCodes.Ret);
         return (Action)method.CreateDelegate(typeof(Action));
+    }
+
+    // Sets a read-only static field, which reflection refuses once its type is initialised.
+    static Action<object?> Setter(FieldInfo f)
+    {
+        var method = new DynamicMethod("Set" + f.Name, null, new[] { typeof(object) }, f.DeclaringType!, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
+        il.Emit(OpCodes.Stsfld, f);
+        il.Emit(OpCodes.Ret);
+        return (Action<object?>)method.CreateDelegate(typeof(Action<object?>));
+    }
+
+    /// <summary>Give <paramref name="first"/> the contents of <paramref name="fresh"/>, a new value of the same
+    /// field: items of arrays and collections, fields of our own objects. Immutable values, delegates and library
+    /// objects that are not collections stay as they are (an initialiser makes them equal).</summary>
+    static void Refill(object first, object fresh)
+    {
+        Type t = first.GetType();
+        if (fresh.GetType() != t || t.IsValueType || first is string or Delegate or Type) return;
+        if (first is Array a)
+        {
+            var b = (Array)fresh;
+            if (a.Rank == b.Rank && a.Length == b.Length) Array.Copy(b, a, a.Length);
+            return;
+        }
+        if (first is IDictionary d && !d.IsReadOnly && !d.IsFixedSize)
+        {
+            d.Clear();
+            foreach (DictionaryEntry e in (IDictionary)fresh) d.Add(e.Key, e.Value);
+            return;
+        }
+        if (first is IList l && !l.IsReadOnly && !l.IsFixedSize)
+        {
+            l.Clear();
+            foreach (object? item in (IList)fresh) l.Add(item);
+            return;
+        }
+        if (t.Assembly.IsDefined(typeof(HoldsSharedStateAttribute), false))
+        {
+            for (Type? k = t; k != null && k != typeof(object); k = k.BaseType)
+            {
+                foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    f.SetValue(first, f.GetValue(fresh));
+            }
+            return;
+        }
+        // Other collections of the library (sets, weak tables): emptied, then given the fresh one's items.
+        MethodInfo? clearAll = t.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        if (clearAll == null || fresh is not IEnumerable items) return;
+        clearAll.Invoke(first, null);
+        MethodInfo? add = null;
+        foreach (object? item in items)
+        {
+            add ??= Array.Find(t.GetMethods(BindingFlags.Instance | BindingFlags.Public), m => m.Name == "Add" && m.GetParameters().Length == 1);
+            add?.Invoke(first, new[] { item });
+        }
     }
 
     /// <summary>Every static field the reset puts back, with its type (the reset's own check reads them).</summary>
@@ -110,15 +173,17 @@ public static class SharedState
                 foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (m.IsDefined(typeof(ReleaseBeforeResetAttribute), false) && m.GetParameters().Length == 0) releases.Add(m);
                 var clear = new List<FieldInfo>();
+                var readOnly = new List<FieldInfo>();
                 bool any = false;
                 foreach (FieldInfo f in t.GetFields(StaticFields))
                 {
                     if (f.IsLiteral || f.IsDefined(typeof(KeptAcrossResetsAttribute), false)) continue;
                     any = true;
                     if (!f.IsInitOnly) clear.Add(f);
+                    else readOnly.Add(f);
                 }
                 if (!any) continue;
-                var h = new Holder(t, clear.ToArray(), t.TypeInitializer);
+                var h = new Holder(t, clear.ToArray(), readOnly.ToArray(), t.TypeInitializer);
                 found.Add(h);
                 byType[t] = h;
             }
@@ -132,13 +197,39 @@ public static class SharedState
         return found;
     }
 
-    sealed class Holder(Type type, FieldInfo[] fields, ConstructorInfo? initialiser)
+    sealed class Holder(Type type, FieldInfo[] fields, FieldInfo[] readOnly, ConstructorInfo? initialiser)
     {
+        readonly object?[] firstValues = new object?[readOnly.Length];
+        Action<object?>[]? setters;
+
         public Type Type { get; } = type;
         public FieldInfo[] Fields { get; } = fields;
         public ConstructorInfo? Initialiser { get; } = initialiser;
         public Action? Run { get; } = Rerunner(type, initialiser);
         public List<Holder> ReadsFrom { get; } = new();
+
+        public void RememberReadOnly()
+        {
+            for (int i = 0; i < readOnly.Length; i++) firstValues[i] = readOnly[i].GetValue(null);
+        }
+
+        /// <summary>Put back the object each read-only field had before its initialiser ran again, refilled from
+        /// the new one. Code the JIT compiled after the type was first initialised has that object built in as a
+        /// constant; a field holding a new one would leave such code and the rest reading two different objects
+        /// (two input states, two tables of one world), depending on which methods had been recompiled.</summary>
+        public void KeepReadOnly()
+        {
+            if (readOnly.Length == 0) return;
+            setters ??= Array.ConvertAll(readOnly, Setter);
+            for (int i = 0; i < readOnly.Length; i++)
+            {
+                object? first = firstValues[i], fresh = readOnly[i].GetValue(null);
+                firstValues[i] = null;
+                if (ReferenceEquals(first, fresh)) continue;
+                if (first != null && fresh != null) Refill(first, fresh);
+                setters[i](first);
+            }
+        }
     }
 }
 /// <summary>Marks a static method without parameters that lets go of what its type holds outside the process (an

@@ -13,8 +13,6 @@ namespace Vantrel.Tests.Game.Battle;
 /// <summary>The boards in the real battle scene: the settings button's board and the fog switch.</summary>
 public sealed class BattleBoardsTests : BattleSceneFixture
 {
-    static Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
-
     void Tap(Vector2 p)
     {
         Engine.Script.Press(p.X, p.Y);
@@ -37,10 +35,10 @@ public sealed class BattleBoardsTests : BattleSceneFixture
         Assert.Equal((BoardInforSetting.NameSetting, -100, true), (board.boardName, board.zIndex, board.usingPause));
         Assert.NotNull(board.backgroundFull);
 
-        Tap(Centre(board.GetLocationButTypeFogAndResetButton()));
+        Tap(board.GetLocationButTypeFogAndResetButton().center);
         Assert.False(Modules.typeFogSmooth);
         Assert.Equal(FilterMode.Point, fog.texture!.Filter);
-        Tap(Centre(board.GetLocationButTypeFogAndResetButton()));
+        Tap(board.GetLocationButTypeFogAndResetButton().center);
         Assert.Equal(FilterMode.Bilinear, fog.texture!.Filter);
 
         cam.ClickSetting();

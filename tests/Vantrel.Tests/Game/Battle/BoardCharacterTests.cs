@@ -39,7 +39,7 @@ public sealed class BoardCharacterTests : BoardFixture
         b.allowActive = active;
     });
 
-    void Select(BoardInforSetting b, int s) => Tap(Centre(b.GetLocationItems(s)));
+    void Select(BoardInforSetting b, int s) => Tap(b.GetLocationItems(s).center);
 
     bool Drawn(string text) => Engine.Gui.DrawList.Commands.Any(c => c.Kind == DrawKind.Text && c.Text == text);
 
@@ -74,8 +74,8 @@ public sealed class BoardCharacterTests : BoardFixture
         Select(b, 0);
         Assert.StartsWith("NAME: Item E005", b.textContentInfor[0]);
         Assert.False(Drawn("SELL") || Drawn("DROP"));
-        Tap(Centre(b.GetLocationButSell()));
-        Tap(Centre(b.GetLocationButDrop()));
+        Tap(b.GetLocationButSell().center);
+        Tap(b.GetLocationButDrop().center);
         Assert.Single(other.itemsGame);
     }
 
@@ -90,7 +90,7 @@ public sealed class BoardCharacterTests : BoardFixture
         BoardInforSetting b = OpenInfo(me);
         Select(b, 1);
         Assert.True(Drawn("SELL") && Drawn("DROP"));
-        Tap(Centre(b.GetLocationButSell()));
+        Tap(b.GetLocationButSell().center);
         Assert.Equal(new[] { "E001" }, Held(me));
         Assert.Equal(100f + refund, Modules.moneyPlay[0]);
         Assert.Equal(-1, b.indexItemSelect);
@@ -102,7 +102,7 @@ public sealed class BoardCharacterTests : BoardFixture
         me.itemsGame.Add(Item("E001", 30));
         BoardInforSetting b = OpenInfo(me);
         Select(b, 0);
-        Tap(Centre(b.GetLocationButDrop()));
+        Tap(b.GetLocationButDrop().center);
         Assert.Empty(me.itemsGame);
         Assert.Equal(100f, Modules.moneyPlay[0]);
         Transform dropped = Assert.Single(drops.Children);
@@ -121,7 +121,7 @@ public sealed class BoardCharacterTests : BoardFixture
         Assert.False(b.allowSell);
         Assert.False(Drawn("SELL"));
         Assert.True(Drawn("DROP"));
-        Tap(Centre(b.GetLocationButSell()));
+        Tap(b.GetLocationButSell().center);
         Assert.Single(me.itemsGame);
     }
 
@@ -137,7 +137,7 @@ public sealed class BoardCharacterTests : BoardFixture
         me.inforCharacterNow!.health = 40;
         Engine.Step(55);
         Assert.StartsWith("NAME: Item E001", b.textContentInfor[0]);
-        Tap(Centre(b.GetLocationButTitle()));
+        Tap(b.GetLocationButTitle().center);
         Assert.Equal(before, b.textContentInfor[0]);
         Engine.Step(51);
         Assert.Contains("40/100", b.textContentInfor[0]);
@@ -151,7 +151,7 @@ public sealed class BoardCharacterTests : BoardFixture
         Select(b, 1);
         // The revival item is used up on the host: what was index 2 is now index 1.
         me.RemoveItemsGame(0, false, 0f, -1, false);
-        Tap(Centre(b.GetLocationButSell()));
+        Tap(b.GetLocationButSell().center);
         Assert.Equal(new[] { "E001", "E002" }, Held(me));
         Assert.Equal(100f, Modules.moneyPlay[0]);
         Assert.Equal(-1, b.indexItemSelect);

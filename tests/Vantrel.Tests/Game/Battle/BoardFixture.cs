@@ -97,8 +97,6 @@ public abstract class BoardFixture : IDisposable
         Engine.Step();
     }
 
-    protected static Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
-
     protected List<BoardInforSetting> Boards() => Page.GetComponents<BoardInforSetting>().Where(b => !b.IsDestroyed).ToList();
 
     /// <summary>A unit on the field: a hero of a player slot when its name is one, seeing 5 units around it.</summary>

@@ -51,7 +51,7 @@ public sealed class BoardInforSettingTests : BoardFixture
     public void A_release_farther_than_the_click_radius_selects_nothing_and_restores_the_picture(float away, bool stillOpen)
     {
         BoardInforSetting b = Open(KindShop, NameShop, -99);
-        Vector2 p = Centre(b.GetLocationButClose());
+        Vector2 p = b.GetLocationButClose().center;
         Press(p);
         Assert.Equal("close pressed", b.bgButClose!.textOne!.Name);
         Release(p + new Vector2(away, 0));
@@ -69,7 +69,7 @@ public sealed class BoardInforSettingTests : BoardFixture
         cover.zIndex = -200;
         cover.location = new Rect(200, 0, 400, 480);
         Engine.Step();
-        Vector2 p = Centre(b.GetLocationButClose());
+        Vector2 p = b.GetLocationButClose().center;
         Press(p);
         Assert.False(b.activeClick);
         Release(p);
@@ -83,7 +83,7 @@ public sealed class BoardInforSettingTests : BoardFixture
         Modules.allowMoveBut = false;
         Page.AddComponent<ScenesController>();
         BoardInforSetting b = Open(KindShop, NameShop, -99);
-        Vector2 p = Centre(b.GetLocationAttack()) + new Vector2(-100, 0);
+        Vector2 p = b.GetLocationAttack().center + new Vector2(-100, 0);
         Press(p);
         Engine.Script.MoveTo(p.X + 50, p.Y + 30);
         Engine.Step(3);
@@ -109,7 +109,7 @@ public sealed class BoardInforSettingTests : BoardFixture
     {
         BoardInforSetting b = Open(KindShop, NameShop, -99);
         GameTime.TimeScale = 0f;
-        Tap(Centre(b.GetLocationButClose()));
+        Tap(b.GetLocationButClose().center);
         Engine.Step(5);
         Assert.True(b.IsOpen);
         Assert.Equal(ClickClose, b.bClick);
@@ -131,7 +131,7 @@ public sealed class BoardInforSettingTests : BoardFixture
         MenuPage menu = new GameObject("Menu").AddComponent<MenuPage>();
         Modules.volumeBMusic = 0.25f;
         BoardInforSetting shop = Open(KindShop, NameShop, -99, b => b.objectInputMessage = menu.Transform);
-        Tap(Centre(shop.GetLocationButClose()));
+        Tap(shop.GetLocationButClose().center);
         Assert.Empty(menu.SavedSoundAtCall);
 
         BoardInforSetting board = Open(KindSetting, NameMenuSetting, 0, b =>
@@ -139,7 +139,7 @@ public sealed class BoardInforSettingTests : BoardFixture
             b.objectInputMessage = menu.Transform;
             b.functionMessage = "UpdateSetting";
         });
-        Tap(Centre(board.GetLocationButClose()));
+        Tap(board.GetLocationButClose().center);
         Assert.Equal(new[] { "25;50" }, menu.SavedSoundAtCall);
         Assert.Empty(Boards());
     }
@@ -162,7 +162,7 @@ public sealed class BoardInforSettingTests : BoardFixture
 
         BoardInforSetting only = Assert.Single(Boards());
         Assert.Equal(NameShop, only.boardName);
-        Tap(Centre(only.GetLocationButClose()));
+        Tap(only.GetLocationButClose().center);
         Assert.Empty(Boards());
     }
 }

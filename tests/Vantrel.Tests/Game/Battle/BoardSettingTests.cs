@@ -44,7 +44,7 @@ public sealed class BoardSettingTests : BoardFixture
         Release(p);
     }
 
-    void NextPage(BoardInforSetting b) => Tap(Centre(b.GetLocationButNextPage()));
+    void NextPage(BoardInforSetting b) => Tap(b.GetLocationButNextPage().center);
 
     bool Drawn(string text) => Engine.Gui.DrawList.Commands.Any(c => c.Kind == DrawKind.Text && c.Text == text);
 
@@ -101,8 +101,8 @@ public sealed class BoardSettingTests : BoardFixture
         BoardInforSetting b = OpenSetting();
         NextPage(b);
         Assert.Equal(1, b.indexPage);
-        Tap(Centre(b.GetLocationButReduceEffect()));
-        Tap(Centre(b.GetLocationButShowHealth()));
+        Tap(b.GetLocationButReduceEffect().center);
+        Tap(b.GetLocationButShowHealth().center);
         Assert.False(Modules.reduceEffect);
         Assert.True(Modules.showHealthMana);
         Assert.Equal("", b.bClick);
@@ -114,9 +114,9 @@ public sealed class BoardSettingTests : BoardFixture
         BoardInforSetting b = OpenSetting(s => s.totalPage = 3);
         NextPage(b);
         Assert.Equal(1, b.indexPage);
-        Tap(Centre(b.GetLocationButBackPage()));
+        Tap(b.GetLocationButBackPage().center);
         Assert.Equal(0, b.indexPage);
-        Tap(Centre(b.GetLocationButBackPage()));
+        Tap(b.GetLocationButBackPage().center);
         Assert.Equal(2, b.indexPage);
         NextPage(b);
         Assert.Equal(0, b.indexPage);
@@ -126,11 +126,11 @@ public sealed class BoardSettingTests : BoardFixture
     public void The_switches_flip_and_store_at_once()
     {
         BoardInforSetting b = OpenSetting();
-        Tap(Centre(b.GetLocationButTypeFogAndResetButton()));
-        Tap(Centre(b.GetLocationButReduceEffect()));
-        Tap(Centre(b.GetLocationButShowHealth()));
+        Tap(b.GetLocationButTypeFogAndResetButton().center);
+        Tap(b.GetLocationButReduceEffect().center);
+        Tap(b.GetLocationButShowHealth().center);
         NextPage(b);
-        Tap(Centre(b.GetLocationButLanguageAndAllowMove()));
+        Tap(b.GetLocationButLanguageAndAllowMove().center);
         Assert.Equal(new[] { "0", "1", "0", "0" }, new[] { "SettingTypeFog", "SettingReduceEffect", "SettingShowHealth", "SettingAllowMove" }
             .Select(k => SaveLoadData.LoadData(k, true)));
         Assert.Equal((false, true, false, false), (Modules.typeFogSmooth, Modules.reduceEffect, Modules.showHealthMana, Modules.allowMoveBut));
@@ -141,7 +141,7 @@ public sealed class BoardSettingTests : BoardFixture
     {
         BoardInforSetting b = OpenSetting();
         Assert.True(Drawn("ENGLISH") && Drawn("SETTING-1"));
-        Tap(Centre(b.GetLocationButLanguageAndAllowMove()));
+        Tap(b.GetLocationButLanguageAndAllowMove().center);
         Assert.Equal(1, Modules.language);
         Assert.Equal("1", SaveLoadData.LoadData("SettingLanguage", true));
         Assert.True(Drawn("TIẾNG VIỆT") && Drawn("CÀI ĐẶT-1") && Drawn("Ngôn ngữ"));
@@ -168,7 +168,7 @@ public sealed class BoardSettingTests : BoardFixture
 
         BoardInforSetting b = OpenSetting();
         NextPage(b);
-        Tap(Centre(b.GetLocationButTypeFogAndResetButton()));
+        Tap(b.GetLocationButTypeFogAndResetButton().center);
 
         Assert.All(expected, k => Assert.Equal("", SaveLoadData.LoadData(k, true)));
         Assert.Equal("1;2;50;50", SaveLoadData.LoadData("InGameButAuto", true));
@@ -186,7 +186,7 @@ public sealed class BoardSettingTests : BoardFixture
         Modules.volumeBMusic = 0.25f;
         BoardInforSetting b = OpenSetting(s => s.usingPause = true);
         Assert.True(Drawn("PAUSE"));
-        Tap(Centre(b.GetLocationButGamePlay()));
+        Tap(b.GetLocationButGamePlay().center);
 
         Assert.False(b.IsOpen);
         Assert.False(Modules.gamePlay);
@@ -199,8 +199,8 @@ public sealed class BoardSettingTests : BoardFixture
         BoardInforSetting again = OpenSetting(s => s.usingPause = true);
         Engine.Step();
         Assert.True(Drawn("RESUME"));
-        Press(Centre(again.GetLocationButGamePlay()));
-        Release(Centre(again.GetLocationButGamePlay()));
+        Press(again.GetLocationButGamePlay().center);
+        Release(again.GetLocationButGamePlay().center);
         Assert.True(Modules.gamePlay);
         Assert.Equal(1f + 0.5f * Modules.valueSpeed, GameTime.TimeScale, 4);
         Assert.Equal(new[] { "SendPauseGame", "SendResumeGame" }, calls.Calls);

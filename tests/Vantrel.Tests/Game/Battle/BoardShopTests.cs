@@ -40,9 +40,9 @@ public sealed class BoardShopTests : BoardFixture
         });
     }
 
-    void SelectSlot(BoardInforSetting b, int s) => Tap(Centre(b.GetLocationItems(s)));
+    void SelectSlot(BoardInforSetting b, int s) => Tap(b.GetLocationItems(s).center);
 
-    void Buy(BoardInforSetting b) => Tap(Centre(b.GetLocationButBuy()));
+    void Buy(BoardInforSetting b) => Tap(b.GetLocationButBuy().center);
 
     bool Drawn(string text) => Engine.Gui.DrawList.Commands.Any(c => c.Kind == DrawKind.Text && c.Text == text);
 
@@ -61,10 +61,10 @@ public sealed class BoardShopTests : BoardFixture
             Assert.Equal(page, b.numPageShop);
             Assert.Equal(perPage[page - 1], b.numItem);
             Assert.True(Drawn("SHOP-" + page));
-            Tap(Centre(b.GetLocationButNext()));
+            Tap(b.GetLocationButNext().center);
         }
         Assert.Equal(1, b.numPageShop);
-        Tap(Centre(b.GetLocationButBack()));
+        Tap(b.GetLocationButBack().center);
         Assert.Equal(perPage.Length, b.numPageShop);
         Assert.Equal(perPage.Length, Modules.pageShopOld);
     }
@@ -76,7 +76,7 @@ public sealed class BoardShopTests : BoardFixture
         Assert.Equal((1, 6), (b.maxPageShop, b.numItem));
         Assert.True(Drawn("SHOP-1"));
         Assert.False(Drawn("NEXT") || Drawn("BACK"));
-        Tap(Centre(b.GetLocationButNext()));
+        Tap(b.GetLocationButNext().center);
         Assert.Equal(1, b.numPageShop);
     }
 
@@ -84,7 +84,7 @@ public sealed class BoardShopTests : BoardFixture
     public void Reopening_shows_the_last_page_viewed_cut_to_the_pages()
     {
         BoardInforSetting b = OpenShop(13);
-        Tap(Centre(b.GetLocationButBack()));
+        Tap(b.GetLocationButBack().center);
         Assert.Equal(3, Modules.pageShopOld);
         b.CloseBoard();
         shop.itemsGame.RemoveRange(10, 3);
@@ -107,7 +107,7 @@ public sealed class BoardShopTests : BoardFixture
         Assert.Equal(text, b.textContentInfor[language]);
         Assert.Equal(0, b.indexItemSelect);
         Assert.Equal(cost > 0, Drawn(AllTextLanguage.boardButBuyText[language]));
-        Tap(Centre(b.GetLocationButTitle()));
+        Tap(b.GetLocationButTitle().center);
         Assert.Equal(AllTextLanguage.boardInforShopDefault[language], b.textContentInfor[language]);
         Assert.Equal(-1, b.indexItemSelect);
     }

@@ -40,8 +40,8 @@ public sealed class BoardSteadyFrameTests : BoardFixture
         Engine.Step(2);
         info.CancelInvoke();
         OpenSetting(b => b.usingPause = true);
-        Tap(Centre(shopBoard.GetLocationItems(1)));
-        Vector2 strip = Centre(shopBoard.GetLocationAttack()) + new Vector2(-120, 0);
+        Tap(shopBoard.GetLocationItems(1).center);
+        Vector2 strip = shopBoard.GetLocationAttack().center + new Vector2(-120, 0);
         Press(strip);
         for (int i = 0; i < 120; i++) Move(strip + new Vector2(i % 40, i % 30)); // warm caches, past the timers' first ticks
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -22,7 +22,7 @@ public sealed class MenuSettingsBoardTests : MenuFixture
         Assert.Equal((BoardInforSetting.NameMenuSetting, 0, true, false), (board.boardName, board.zIndex, board.usingSpeedSetting, board.usingPause));
 
         // Page two's upper slider is the game speed, live in the menu.
-        Vector2 next = Centre(board.GetLocationButNextPage());
+        Vector2 next = board.GetLocationButNextPage().center;
         Tap(next);
         Rect speed = board.GetLocationButBMusicAndSpeed();
         Tap(new Vector2(speed.xMax, speed.y + speed.height / 2));
@@ -36,6 +36,4 @@ public sealed class MenuSettingsBoardTests : MenuFixture
         // "UpdateSetting" ran: the 3D labels speak the new language.
         Assert.Equal(AllTextLanguage.menuTextOption[Modules.language], Page.textOption!.Text);
     }
-
-    static Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
 }

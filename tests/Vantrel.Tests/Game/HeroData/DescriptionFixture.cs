@@ -20,4 +20,6 @@ public abstract class DescriptionFixture : IDisposable
     }
 
     public void Dispose() => Modules.ResetState();
+
+    protected static string[] Lines(string text) => text.Split('\n');
 }

@@ -46,8 +46,6 @@ public sealed class GoodsDescriptionTests : DescriptionFixture
         return w;
     }
 
-    static string[] Lines(string text) => text.Split('\n');
-
     [Fact]
     public void A_shield_reads_with_kind_and_price_in_the_shop_and_only_its_stats_in_a_match()
     {

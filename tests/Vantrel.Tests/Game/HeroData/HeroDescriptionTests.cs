@@ -34,8 +34,6 @@ public sealed class HeroDescriptionTests : DescriptionFixture
         return unit;
     }
 
-    static string[] Lines(string text) => text.Split('\n');
-
     [Theory]
     [InlineData(0, "NAME: No Name")]
     [InlineData(1, "TÊN: Vô Danh")]

@@ -46,7 +46,7 @@ public class LobbyBackAndChatTests : LobbyFixture
         Assert.Equal(new[] { "hello" }, chat.messages);
 
         ChatManager.OnOffChatBox(false, Lobby.GameObject, "");
-        Modules.addressPlay[0] = "10.9.9.9:1"; // this device no longer holds a slot
+        Modules.addressPlay[0] = "127.9.9.9:1"; // this device no longer holds a slot
         ChatManager.OnOffChatBox(true, Lobby.GameObject, "again");
         Assert.False(chat.Enabled);
         Assert.Single(chat.messages);

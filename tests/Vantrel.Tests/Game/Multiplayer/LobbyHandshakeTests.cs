@@ -32,10 +32,10 @@ public class LobbyHandshakeTests : LobbyFixture
     public void A_refusal_for_this_peer_disconnects_and_shows_the_error_box_and_one_for_another_peer_is_ignored()
     {
         OpenLobby();
-        Deliver(nameof(NetworkManager.ReturnStatusGame), "127.0.0.1:16001", true, "2", "10.9.9.9:1");
+        Deliver(nameof(NetworkManager.ReturnStatusGame), "127.0.0.1:16001", true, "2", "127.9.9.9:1");
         Assert.False(Lobby.messageBox!.IsShow());
         // A refusal that does not come from the host counts for nothing either.
-        Deliver(nameof(NetworkManager.ReturnStatusGame), "10.1.1.1:5000", false, "2", Lobby.OwnAddress);
+        Deliver(nameof(NetworkManager.ReturnStatusGame), "127.1.1.1:5000", false, "2", Lobby.OwnAddress);
         Assert.False(Lobby.messageBox.IsShow());
         Deliver(nameof(NetworkManager.ReturnStatusGame), "127.0.0.1:16001", true, "1", Lobby.OwnAddress);
         Assert.True(Lobby.messageBox.IsShow());
@@ -46,16 +46,16 @@ public class LobbyHandshakeTests : LobbyFixture
     public void A_roster_whose_lists_differ_or_whose_team_is_out_of_range_is_ignored()
     {
         OpenLobby();
-        string me = "10.0.0.2:4000";
+        string me = "127.0.3.2:4000";
         void Roster(string teams, string names, string addresses, string equips) =>
-            Deliver(nameof(NetworkManager.UpdateListPlayer), "10.0.0.1:16001", true, "Arena", "10.0.0.1", "16001", "2", "3",
+            Deliver(nameof(NetworkManager.UpdateListPlayer), "127.0.3.1:16001", true, "Arena", "127.0.3.1", "16001", "2", "3",
                 teams, names, addresses, equips, "0", "1");
 
-        Roster("1;2;1", "Kim;Ann", "10.0.0.1:16001;" + me, "a;b");
+        Roster("1;2;1", "Kim;Ann", "127.0.3.1:16001;" + me, "a;b");
         Assert.Empty(Modules.namePlay);
-        Roster("1;3;1", "Kim;Ann;Lily", "10.0.0.1:16001;" + me + ";", "a;b;c");
+        Roster("1;3;1", "Kim;Ann;Lily", "127.0.3.1:16001;" + me + ";", "a;b;c");
         Assert.Empty(Modules.namePlay);
-        Roster("1;2;1", "Kim;Ann;Lily", "10.0.0.1:16001;" + me + ";", "a;b;c");
+        Roster("1;2;1", "Kim;Ann;Lily", "127.0.3.1:16001;" + me + ";", "a;b;c");
         Assert.Equal(new[] { "Kim", "Ann", "Lily" }, Modules.namePlay);
         Assert.Equal(new[] { 1, 2, 1 }, Modules.teamPlay);
         Assert.False(Modules.setOnlyMid);

@@ -136,7 +136,7 @@ public class LobbyRoomTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 4);
-        for (int i = 0; i < sent.Length; i++) Join(sent[i], "10.1.1." + (i + 1) + ":5000");
+        for (int i = 0; i < sent.Length; i++) Join(sent[i], "127.1.1." + (i + 1) + ":5000");
         Assert.Equal(expected, Modules.namePlay.Skip(1));
         Assert.Equal(4, Lobby.numPlayer);
         Assert.EndsWith(";4;4", Lobby.dataInforHost);
@@ -148,8 +148,8 @@ public class LobbyRoomTests : LobbyFixture
         OpenLobby();
         Host("Kim", "Arena", 3);
         string computer = Modules.namePlay[2];
-        Join(computer, "10.1.1.1:5000", "W001,,,,B001,,S001,,,");
-        Join("Bob", "10.1.1.2:5000", "W001;B001");
+        Join(computer, "127.1.1.1:5000", "W001,,,,B001,,S001,,,");
+        Join("Bob", "127.1.1.2:5000", "W001;B001");
         Assert.Equal(computer + "1", Modules.namePlay[1]);
         Assert.Equal("W001,,,,B001,,S001,,,", Modules.idEquipPlay[1]);
         Assert.Equal(Modules.GetStringItemEquip(","), Modules.idEquipPlay[2]);
@@ -160,9 +160,9 @@ public class LobbyRoomTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 2);
-        Join("Ann", "10.1.1.1:5000");
+        Join("Ann", "127.1.1.1:5000");
         string before = Roster() + "|" + string.Join(",", Modules.addressPlay);
-        Join("Bob", "10.1.1.2:5000");
+        Join("Bob", "127.1.1.2:5000");
         Assert.Equal(before, Roster() + "|" + string.Join(",", Modules.addressPlay));
         Assert.Equal(2, Lobby.indexPlay);
     }
@@ -172,7 +172,7 @@ public class LobbyRoomTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 4);
-        Deliver(nameof(NetworkManager.AddListPlayer), "10.1.1.9:5000", false, "Eve", "10.1.1.1:5000", Modules.GetStringItemEquip(","));
+        Deliver(nameof(NetworkManager.AddListPlayer), "127.1.1.9:5000", false, "Eve", "127.1.1.1:5000", Modules.GetStringItemEquip(","));
         Assert.Equal(new[] { Lobby.OwnAddress, "", "", "" }, Modules.addressPlay);
     }
 
@@ -181,14 +181,14 @@ public class LobbyRoomTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 4);
-        Join("Ann", "10.1.1.1:5000");
-        Join("Bob", "10.1.1.2:5000");
+        Join("Ann", "127.1.1.1:5000");
+        Join("Bob", "127.1.1.2:5000");
         List<string> computerNames = Lobby.listNameAI;
 
         Lobby.KickPlayerClick(1);
 
         Assert.Equal(new[] { "Kim", "Bob", computerNames[2], computerNames[3] }, Modules.namePlay);
-        Assert.Equal(new[] { Lobby.OwnAddress, "10.1.1.2:5000", "", "" }, Modules.addressPlay);
+        Assert.Equal(new[] { Lobby.OwnAddress, "127.1.1.2:5000", "", "" }, Modules.addressPlay);
         var computer = Catalogue.ComputerLoadouts().Select(l => l.idRanEquipPlay).ToList();
         Assert.Contains(Modules.idEquipPlay[2], computer);
         Assert.Contains(Modules.idEquipPlay[3], computer);
@@ -230,10 +230,10 @@ public class LobbyRoomTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 3);
-        Join("Ann", "10.1.1.1:5000");
-        Join("Bob", "10.1.1.2:5000");
+        Join("Ann", "127.1.1.1:5000");
+        Join("Bob", "127.1.1.2:5000");
         Lobby.KickPlayerClick(2); // Bob leaves: slot 2 is a computer's again
-        string sender = who == "ann" ? "10.1.1.1:5000" : who == "bob" ? "10.1.1.2:5000" : Lobby.OwnAddress;
+        string sender = who == "ann" ? "127.1.1.1:5000" : who == "bob" ? "127.1.1.2:5000" : Lobby.OwnAddress;
         Deliver(nameof(NetworkManager.SendNumberTeam), sender, fromHost, slot, team);
         if (expected > 0) Assert.Equal(expected, Modules.teamPlay[slot]);
         else Assert.Equal(3, Modules.teamPlay.Count);

@@ -48,8 +48,8 @@ public class LobbyScreensTests : LobbyFixture
     public void A_joiners_team_screen_has_no_kick_and_no_start()
     {
         OpenLobby();
-        Deliver(nameof(NetworkManager.UpdateListPlayer), "10.0.0.1:16001", true, "Arena", "10.0.0.1", "16001", "2", "4",
-            "1;2;1;1", "Kim;Ann;Lily;Jack", "10.0.0.1:16001;10.0.0.2:4000;;", "a;b;c;d", "1", "1");
+        Deliver(nameof(NetworkManager.UpdateListPlayer), "127.0.3.1:16001", true, "Arena", "127.0.3.1", "16001", "2", "4",
+            "1;2;1;1", "Kim;Ann;Lily;Jack", "127.0.3.1:16001;127.0.3.2:4000;;", "a;b;c;d", "1", "1");
         Lobby.bChonTeam = true;
         Engine.Step();
         Assert.DoesNotContain("KICK", Texts());

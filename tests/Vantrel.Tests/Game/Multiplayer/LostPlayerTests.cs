@@ -31,13 +31,13 @@ public class LostPlayerTests : LobbyFixture
         Host("Kim", "Arena", 5);
         LanNetwork cid = Client(answers: true, repeats: 3);
         LanNetwork goner = Client(answers: true);
-        Join("Ann", "10.1.1.1:5000"); // gone already: never answers
-        Join("Bob", "10.1.1.2:5000");
+        Join("Ann", "127.1.1.1:5000"); // gone already: never answers
+        Join("Bob", "127.1.1.2:5000");
         Join("Cid", cid.OwnAddress);
         StepUntil(() => Lobby.Lan!.ConnectionCount == 2);
 
         goner.Shutdown();
-        StepUntil(() => !Modules.addressPlay.Contains("10.1.1.1:5000"));
+        StepUntil(() => !Modules.addressPlay.Contains("127.1.1.1:5000"));
 
         Assert.Equal(new[] { "Kim", "Cid" }, Modules.namePlay.Take(2));
         Assert.Equal(new[] { Lobby.OwnAddress, cid.OwnAddress, "", "", "" }, Modules.addressPlay);
@@ -75,7 +75,7 @@ public class LostPlayerTests : LobbyFixture
         Host("Kim", "Arena", 2);
         ChatManager chat = Lobby.GetComponent<ChatManager>()!;
         for (int i = 0; i < 2; i++) Deliver(nameof(NetworkManager.SendPlayerOutGame), Lobby.OwnAddress, true, "Ann");
-        Deliver(nameof(NetworkManager.SendPlayerOutGame), "10.1.1.1:5000", false, "Bob");
+        Deliver(nameof(NetworkManager.SendPlayerOutGame), "127.1.1.1:5000", false, "Bob");
         Assert.Equal(new List<string> { "Ann was leaving the game." }, chat.messages);
         Assert.True(chat.Enabled);
         Assert.True(Modules.chatShow);

@@ -22,14 +22,14 @@ public class ReadyRelayTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 4);
-        Join("Ann", "10.1.1.1:5000");
-        Join("Bob", "10.1.1.2:5000");
+        Join("Ann", "127.1.1.1:5000");
+        Join("Bob", "127.1.1.2:5000");
         int timers = Engine.World.Timers.Count;
 
-        Deliver(nameof(NetworkManager.AskedStatusReady), "10.1.1.1:5000", false, 1);
-        Deliver(nameof(NetworkManager.AskedStatusReady), "10.1.1.2:5000", false, 2);
-        Deliver(nameof(NetworkManager.AskedStatusReady), "10.1.1.1:5000", false, 1);
-        Deliver(nameof(NetworkManager.AskedStatusReady), "10.1.1.1:5000", false, 2); // not Ann's slot: dropped
+        Deliver(nameof(NetworkManager.AskedStatusReady), "127.1.1.1:5000", false, 1);
+        Deliver(nameof(NetworkManager.AskedStatusReady), "127.1.1.2:5000", false, 2);
+        Deliver(nameof(NetworkManager.AskedStatusReady), "127.1.1.1:5000", false, 1);
+        Deliver(nameof(NetworkManager.AskedStatusReady), "127.1.1.1:5000", false, 2); // not Ann's slot: dropped
 
         Assert.Equal(new[] { 1, 2 }, Lobby.indexResendReady);
         Assert.Equal(timers + 1, Engine.World.Timers.Count);
@@ -43,7 +43,7 @@ public class ReadyRelayTests : LobbyFixture
         Assert.Equal(2, page.Checks);
         Assert.Empty(Lobby.indexResendReady);
 
-        Deliver(nameof(NetworkManager.AskedStatusReady), "10.1.1.1:5000", false, 1);
+        Deliver(nameof(NetworkManager.AskedStatusReady), "127.1.1.1:5000", false, 1);
         Assert.Equal(2, page.Checks);
     }
 
@@ -52,9 +52,9 @@ public class ReadyRelayTests : LobbyFixture
     {
         OpenLobby();
         FakeBattlePage page = Camera.Main!.GameObject.AddComponent<FakeBattlePage>();
-        Deliver(nameof(NetworkManager.SendStatusReady), "10.1.1.1:5000", false);
+        Deliver(nameof(NetworkManager.SendStatusReady), "127.1.1.1:5000", false);
         Assert.Equal(0, page.Starts);
-        Deliver(nameof(NetworkManager.SendStatusReady), "10.1.1.9:16001", true);
+        Deliver(nameof(NetworkManager.SendStatusReady), "127.1.1.9:16001", true);
         Assert.Equal(1, page.Starts);
     }
 }

@@ -197,6 +197,7 @@ public class RogueClientTests : LobbyFixture, IDisposable
             ("arm for another slot", rogue.CallFrame(nameof(SynchronousData.AskedUpdateStatusSkill), CallTarget.Server, host, 0, "STarget" + kim, "InGameButSkill1", 5)),
             ("rebirth for another slot", rogue.CallFrame(nameof(SynchronousData.AskedRebornHero), CallTarget.Server, host, 0)),
             ("modes for another slot", rogue.CallFrame(nameof(SynchronousData.AskedHandleAuto), CallTarget.Server, host, RexUnit, "AFKMode", 0)),
+            ("another slot's score board", rogue.CallFrame(nameof(SynchronousData.AskedGetInforTrophy), CallTarget.Server, host, 0)),
             ("ready for another slot", rogue.CallFrame(nameof(NetworkManager.AskedStatusReady), CallTarget.Server, host, 0)),
             ("a computer's team from a peer", rogue.CallFrame(nameof(NetworkManager.SendNumberTeam), CallTarget.Others, host, 2, "2")),
             ("another slot's team", rogue.CallFrame(nameof(NetworkManager.SendNumberTeam), CallTarget.Others, host, 0, "2")),
@@ -234,6 +235,7 @@ public class RogueClientTests : LobbyFixture, IDisposable
         Until(() => seatless.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[0]! == "2"));
         Assert.Equal(before, HostState());
         Assert.False(rogue.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[1]! == host));
+        Assert.False(rogue.HeardCall(nameof(SynchronousData.SendInforTrophy), c => (int)c.Args[0]! != slot));
 
         // The same connection's own requests still run: the refusals were the rules, not a dead pipe.
         rogue.Ask(nameof(SynchronousData.AskedMoveCharacter), RexUnit, P, "NULL", "NULL");

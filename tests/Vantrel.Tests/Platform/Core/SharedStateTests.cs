@@ -12,6 +12,7 @@ using Vantrel.Game.Scenes.Samples;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Samples;
 using Vantrel.Platform.Storage;
@@ -102,6 +103,31 @@ public class SharedStateTests
         Assert.Equal(1000f, Modules.moneyTotal);
         Assert.Same(kept, GameObject.Find("kept"));
         engine.Step(1);
+    }
+
+    // Optimised code compiled after a type's initialiser ran may hold a read-only static's object as a constant (a
+    // scroll view writing its frames into the old array while the field held a new one); so the reset keeps each
+    // such object and refills it, and the comparison above checks what it holds.
+    [Fact]
+    public void Every_read_only_static_keeps_its_object_across_the_reset()
+    {
+        SharedState.ResetAll(keepEngine: false);
+        var fields = new List<FieldInfo>();
+        var before = new List<object?>();
+        foreach (FieldInfo f in SharedState.ResetFields())
+        {
+            if (!f.IsInitOnly || f.FieldType.IsValueType) continue;
+            fields.Add(f);
+            before.Add(f.GetValue(null));
+        }
+        Assert.Contains(fields, f => f.DeclaringType == typeof(GUI) && f.Name == "scrollFrames");
+
+        SharedState.ResetAll(keepEngine: false);
+
+        var replaced = new List<string>();
+        for (int i = 0; i < fields.Count; i++)
+            if (!ReferenceEquals(before[i], fields[i].GetValue(null))) replaced.Add(fields[i].DeclaringType!.FullName + "." + fields[i].Name);
+        Assert.True(replaced.Count == 0, "replaced by the reset:\n" + string.Join("\n", replaced));
     }
 
     // Loads a second copy of the platform and the game, runs every type initialiser there, and compares what each

@@ -22,13 +22,32 @@ public sealed class ComputerMatchTests : BattleSceneFixture
         hero.skills.Any(s => s.GetComponent<SkillEquip>()?.idSkill is 0 or 1 or 4 or 10 or 11 or 12 or 13 or 14 or 15);
 
     [Fact]
-    public void Five_minutes_with_every_slot_played_by_the_computer_walk_buy_cast_retreat_and_bring_the_dead_back()
+    public void Five_minutes_with_every_slot_played_by_the_computer_walk_buy_cast_retreat_and_the_fallen_come_back_to_play_again()
     {
         var match = new ComputerMatch(Engine);
         match.Begin();
         Assert.Equal("AFKMode", Modules.autoHandle[0]);
+        match.Run(150f);
+        // Five minutes rarely kill a hero that pulls back in time: the handed-over hero and a computer one fall here.
+        var fallen = new[] { 0, 3 }.Select(slot => match.Page.heroOfSlot[slot]!).ToList();
+        foreach (ChaController hero in fallen)
+        {
+            hero.inforCharacterNow!.health = 0f;
+            Assert.True(hero.CheckIsDeath());
+        }
         match.Run(300f);
         output.WriteLine(match.Report());
+        foreach (int slot in new[] { 0, 3 })
+        {
+            Assert.Equal(1, match.Deaths(slot));
+            Assert.Equal(2, match.Lives(slot).Count);
+            AIHeroController reborn = match.Lives(slot)[1];
+            Assert.NotSame(fallen[slot == 0 ? 0 : 1], reborn.chaCon);
+            Assert.Equal("AFKMode", reborn.usingNow);
+            // Its first tick has come: on its lane, or gone shopping.
+            Assert.NotEqual("CheckLane", reborn.statusMain);
+            Assert.True(reborn.record.retreats.Count + reborn.record.mountChanges > 0, $"slot {slot}'s new hero did nothing");
+        }
 
         Assert.Equal(HostAloneRoster.Slots, match.Page.heroOfSlot.Count);
         for (int slot = 0; slot < HostAloneRoster.Slots; slot++)
