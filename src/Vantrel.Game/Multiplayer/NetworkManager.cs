@@ -106,6 +106,11 @@ public sealed partial class NetworkManager : Component
 
     MatchRemoteCalls? readyCalls;
 
+    /// <summary>State updates a second on the local network. A ten-hero battle measured 7.6 KB/s a client on
+    /// average and 9.8 KB/s in its busiest second at 15 (5.6 and 8.0 at 10), far under a 40 KB/s budget, so the
+    /// local network keeps the smoother rate; online stays at 10.</summary>
+    public const float LanStreamRate = 15f;
+
     static bool AllDigits(string s)
     {
         foreach (char c in s)
@@ -126,6 +131,7 @@ public sealed partial class NetworkManager : Component
         Content.ProxyTemplates.HandOver();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
+        lan.SendRate = LanStreamRate;
         // Only chat lines are buffered; a joiner gets the room's last ones.
         lan.BufferCap = ChatManager.KeptForJoiners;
         if (Modules.solvoHeroSysn != null) lan.RegisterTemplate(Modules.solvoHeroSysn);

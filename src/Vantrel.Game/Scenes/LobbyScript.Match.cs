@@ -12,9 +12,9 @@ using Vantrel.Platform.Time;
 
 namespace Vantrel.Game.Scenes;
 
-// The match half of the script. Words: "menu" (start at the menu and go to the local-network lobby), "tap-at S"
+// The match half of the script. Words: "menu" (start at the menu and go to the lobby), "tap-at S"
 // (tap the ground ahead of this player's hero S seconds into the match), "shot S NAME" (ask the window for a
-// picture), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
+// picture), "shot-end NAME" (a picture two seconds after game over), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
 // over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
 // following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
 // local network's updates a second, to compare rates). Seconds count real time from the match start.
@@ -23,17 +23,23 @@ public sealed partial class LobbyScript
     /// <summary>The picture the script asks the window to take this frame (a name for the file), or null.</summary>
     public static string? ShotWanted;
 
-    bool fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
+    bool online, fromMenu, menuClicked, inMatch, overSaid, resultSaid, tapped, released, obeyed, ended, quitting;
     float tapAt = -1f, endAfter = -1f, afkAt = -1f, quitAfterEnd = -1f, reportEvery = 5f, streamRate;
     float matchClock, nextReport, overClock, rateClock;
     readonly List<(float At, string Name)> shots = new();
     int shotIndex;
+    string endShot = "";
     Vector3 heroAtTap, tapTarget;
 
     // What this copy has seen; a check mode only, never part of a player's game.
     readonly HashSet<string> bulletsSeen = new();
     readonly HashSet<string> deathsSeen = new();
     readonly HashSet<string> unitsSeen = new();
+    readonly Dictionary<string, Vector3> bulletsFirstAt = new();
+    readonly HashSet<string> bulletsFlown = new();
+    readonly HashSet<string> bulletsStreamed = new();
+    GameObject? lastHero;
+    int heroLives;
     long streamBytesBefore;
     long streamSeconds, streamTotal, streamPeak;
 
@@ -51,6 +57,7 @@ public sealed partial class LobbyScript
                 shots.Add((at, Next()));
                 shots.Sort((a, b) => a.At.CompareTo(b.At));
                 break;
+            case "shot-end": endShot = Next(); break;
             case "end-after": endAfter = Seconds(Next()); break;
             case "afk-at": afkAt = Seconds(Next()); break;
             case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
@@ -113,13 +120,21 @@ public sealed partial class LobbyScript
         }
         if (!Modules.EffectPageIsDone(page.Transform)) return;
         menuClicked = true;
-        Modules.onlineMode = false;
-        Say("menu: local network");
+        // The menu's own settings must not choose the transport for the script.
+        Modules.onlineMode = online;
+        Say(online ? "menu: online" : "menu: local network");
         page.ClickCreateGame();
     }
 
     void Watch()
     {
+        // A rebirth builds the hero anew: each new object is one more life.
+        GameObject? hero = OwnHero();
+        if (hero != null && hero != lastHero)
+        {
+            lastHero = hero;
+            heroLives++;
+        }
         Transform? units = Modules.characterContain, bullets = Modules.bulletContain;
         if (units != null && !units.GameObject.IsDestroyed)
         {
@@ -135,7 +150,16 @@ public sealed partial class LobbyScript
         if (bullets != null && !bullets.GameObject.IsDestroyed)
         {
             for (int i = 0; i < bullets.ChildCount; i++)
-                if (!bullets.GetChild(i).GameObject.IsDestroyed) bulletsSeen.Add(bullets.GetChild(i).GameObject.Name);
+            {
+                GameObject b = bullets.GetChild(i).GameObject;
+                if (b.IsDestroyed) continue;
+                bulletsSeen.Add(b.Name);
+                // A projectile copy is streamed once its proxy has handed it a pose, and flies when that moves it
+                // away from where it was made.
+                if (b.GetComponent<Bullet>() is { usingSmooth: true }) bulletsStreamed.Add(b.Name);
+                if (!bulletsFirstAt.TryGetValue(b.Name, out Vector3 first)) bulletsFirstAt[b.Name] = b.Transform.Position;
+                else if (Vector3.Distance(first, b.Transform.Position) > 0.5f) bulletsFlown.Add(b.Name);
+            }
         }
     }
 
@@ -163,11 +187,11 @@ public sealed partial class LobbyScript
     {
         var (units, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} deaths {deathsSeen.Count}");
+            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} own-hero-lives {heroLives}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
-                $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} rate {nm.Lan.SendRate:F0}");
+                $" stream-bytes/s avg {streamTotal / streamSeconds} peak {streamPeak} datagrams/s {nm.Lan.StreamDatagramsPerClient / streamSeconds} rate {nm.Lan.SendRate:F0}");
         }
 
         Say(line);
@@ -275,7 +299,13 @@ public sealed partial class LobbyScript
             resultSaid = true;
             Say("result shown");
         }
+        float before = overClock;
         overClock += dt;
+        if (endShot.Length > 0 && before < 2f && overClock >= 2f)
+        {
+            ShotWanted = endShot;
+            Say("shot " + endShot);
+        }
         if (quitAfterEnd >= 0f && overClock >= quitAfterEnd && !quitting)
         {
             quitting = true;

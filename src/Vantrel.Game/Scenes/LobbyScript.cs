@@ -41,6 +41,7 @@ public sealed partial class LobbyScript : Component
         s.nm = World.Current.FindComponent<NetworkManager>();
         if (s.nm != null && discoveryPort > 0) s.nm.remotePort = discoveryPort;
         s.ReadWords();
+        s.online = Modules.onlineMode;
         return s;
     }
 

@@ -158,8 +158,10 @@ public sealed partial class LanNetwork : IViewHost
         if (ownViews.Count == 0 || SendRate <= 0f) return;
         if (state == State.Server && clients.Count == 0) return;
         sendClock += realDelta;
-        if (sendClock < 1f / SendRate) return;
-        sendClock = 0f;
+        float interval = 1f / SendRate;
+        if (sendClock < interval) return;
+        // The remainder carries over, so the rate holds whatever the frame rate; a long stall sends once.
+        sendClock = sendClock - interval < interval ? sendClock - interval : 0f;
         flushStates ??= FlushStates;
         packer.Pack(ownViews, (byte)FrameKind.ViewStates, flushStates);
     }

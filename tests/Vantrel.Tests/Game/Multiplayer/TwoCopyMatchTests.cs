@@ -35,7 +35,7 @@ public class TwoCopyMatchTests
     {
         int port = LobbyFixture.FreePort();
         string room = "Duel" + port.ToString(CultureInfo.InvariantCulture);
-        using var host = PeerProcess.Start($"menu lang 0 name Kim room {room} size 2 host start-when 2 end-after 42 quit-after-end 3 report 5",
+        using var host = PeerProcess.Start($"menu lang 0 name Kim room {room} size 4 host start-when 2 end-after 50 quit-after-end 3 report 5",
             port, "duel-host", "Menu", 12_000);
         using var client = PeerProcess.Start($"menu lang 0 name Ann room {room} join tap-at 3 quit-after-end 3 report 5",
             port, "duel-client", "Menu", 12_000);
@@ -50,8 +50,12 @@ public class TwoCopyMatchTests
         Assert.True(atStart > 10, both);
         Assert.True(LastValue(client, "seen-units") >= atStart, both);
         Assert.True(LastValue(client, "seen-units") > FirstValue(client, "units"), both);
-        // Projectiles and deaths the host decided show up on the client.
-        if (LastValue(host, "seen-bullets") > 0) Assert.True(LastValue(client, "seen-bullets") > 0, both);
+        // Projectiles, their streamed flight, and deaths the host decided show up on the client. (Whether a copy is
+        // seen moving depends on how many frames the client draws in its short life, so the test asks only that
+        // the stream reached copies.)
+        Assert.True(LastValue(host, "seen-bullets") > 0, both);
+        Assert.True(LastValue(client, "seen-bullets") > 0, both);
+        Assert.True(LastValue(client, "streamed-bullets") > 0, both);
         Assert.True(LastValue(client, "deaths") >= 1, both);
         Assert.True(host.Said("game over") && host.Said("result shown"), both);
         Assert.True(client.Said("game over") && client.Said("result shown"), both);

@@ -187,6 +187,31 @@ public class LanNetworkTests
         Assert.True(s.Net.StreamBytesPerClient <= s.Net.StreamDatagramsPerClient * LanNetwork.MaxStreamFrameBytes);
     }
 
+    [Theory]
+    [InlineData(15f, 1f / 60f)]
+    [InlineData(15f, 0.03f)]
+    [InlineData(10f, 0.045f)]
+    public void The_stream_keeps_its_rate_whatever_the_frame_rate(float rate, float frame)
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        lan.Client(s);
+        s.Net.RegisterTemplate(new Template("Walker", () =>
+        {
+            var go = new GameObject("Walker");
+            go.AddComponent<StreamedPoint>();
+            return go;
+        }));
+        s.Net.Instantiate("Walker", Vector3.Zero, Quaternion.Identity);
+        s.Net.SendRate = rate;
+        s.Net.Poll(0f);
+        long before = s.Net.StreamDatagramsPerClient;
+        int frames = (int)System.MathF.Round(6f / frame);
+        for (int i = 0; i < frames; i++) s.Net.Poll(frame);
+        // One view: one datagram a tick, so six seconds give six seconds' worth of ticks.
+        Assert.InRange(s.Net.StreamDatagramsPerClient - before, 6 * rate - 1, 6 * rate + 1);
+    }
+
     [Fact]
     public void A_client_that_connects_later_gets_the_buffered_calls_in_order_and_no_others()
     {
