@@ -19,7 +19,8 @@ public sealed partial class PageMapSkarn
 
     protected override void Update()
     {
-        if (PInput.BackPressed) HandleBackKey();
+        // An open chat takes the back key first (it closes itself); after game over the box can no longer close.
+        if (PInput.BackPressed && (!Modules.chatShow || Modules.gameOver)) HandleBackKey();
     }
 
     /// <summary>The back key: leave after game over; resume while paused; else close a box, or ask to quit.</summary>

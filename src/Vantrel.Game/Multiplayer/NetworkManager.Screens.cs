@@ -240,7 +240,8 @@ public sealed partial class NetworkManager
         Area(locaListHost, bgListHost);
         if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false })
         {
-            DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), labelStyle, outlineLabel, colorOutlineLabel, colorLabel);
+            // Wider than the list in both languages: it wraps, as the note does.
+            DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
         }
         else if (RoomCount == 0)
         {

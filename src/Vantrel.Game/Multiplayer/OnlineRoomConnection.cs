@@ -41,8 +41,10 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
         client.ConnectFailed += Failed;
         client.ConnectionLost += () =>
         {
+            // A connection that was up (or closed by the room's master) is made again at the next ask, with no
+            // wait and no note; only a failed attempt waits.
+            retryIn = 0f;
             ConnectionLost?.Invoke();
-            if (wanted) Failed();
         };
         client.RoomListChanged += () =>
         {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;
 using PScenes = Vantrel.Platform.Scenes.Scenes;
 
@@ -9,11 +10,17 @@ namespace Vantrel.Game.Scenes;
 
 /// <summary>Plays one side of a lobby game by itself, for checks and screenshots: a second copy of the program
 /// started by a test, or a copy that hosts. Steps are words: "online" (the room service instead of the local
-/// network), "lang N", "name X", "room X", "size N", "host", "join", "team", "start-when N", "bad-name", and for
-/// the match those of its other half. It prints what happens as "lobby: ..." lines.</summary>
+/// network), "lang N", "name X", "room X", "size N", "host", "join", "team", "start-when N", "bad-name", chat lines
+/// once on the team screen (after the team change, when asked for): "chat-team WORD", "chat-all WORD",
+/// "chat-forge WORD" (a line that claims the host's name), and for the match those of its other half. It prints
+/// what happens as "lobby: ..." lines, every chat line it shows among them.</summary>
 public sealed partial class LobbyScript : Component
 {
+    const int ChatTeam = 0, ChatAll = 1, ChatForge = 2;
+
     readonly Queue<string> words = new();
+    readonly Queue<(string Text, int Kind)> chats = new();
+    int linesSaid;
     NetworkManager? nm;
     bool host, join, team, badName, teamDone, joinAsked, started, announced;
     int startWhen, discovery;
@@ -54,6 +61,9 @@ public sealed partial class LobbyScript : Component
                 case "team": team = true; break;
                 case "bad-name": badName = true; break;
                 case "start-when": startWhen = int.TryParse(Next(), out int n) ? n : 1; break;
+                case "chat-team": chats.Enqueue((Next(), ChatTeam)); break;
+                case "chat-all": chats.Enqueue((Next(), ChatAll)); break;
+                case "chat-forge": chats.Enqueue((Next(), ChatForge)); break;
                 case "online": Modules.onlineMode = true; break;
                 default: ReadMatchWord(w); break;
             }
@@ -148,6 +158,25 @@ public sealed partial class LobbyScript : Component
             teamDone = true;
             nm.ChangeTeamClick(mine);
             Say("team " + Modules.teamPlay[mine]);
+        }
+        ChatManager? chat = nm.GetComponent<ChatManager>();
+        if (chat != null && chats.Count > 0 && nm.bChonTeam && mine >= 0 && (!team || teamDone || nm.IsHostNow))
+        {
+            var (text, kind) = chats.Dequeue();
+            if (kind == ChatForge)
+            {
+                nm.Door?.Send(nameof(ChatManager.SendChatMessage), CallTarget.AllBuffered, "[Kim(Host)] " + text, 0);
+            }
+            else
+            {
+                chat.chatInput = text;
+                chat.SendChat(CallTarget.AllBuffered, kind == ChatTeam ? Modules.GetTeamNow() : 0);
+            }
+        }
+        if (chat != null)
+        {
+            for (int i = linesSaid; i < chat.messages.Count; i++) Say("chat " + chat.messages[i]);
+            linesSaid = chat.messages.Count;
         }
         if (startWhen > 0 && nm.IsHostNow && nm.bChonTeam && !nm.bDaVaoGame && CountHumans() >= startWhen && (!team || TeamsMoved()))
         {

@@ -73,9 +73,9 @@ public static class SettingMapScene
         nm.bgTileSetTeam = LobbyArt.TitleStrip;
         nm.locaSetTeam = new Rect(8, 42, 380, 354);
         nm.bgSetTeam = LobbyArt.AreaPanel;
-        nm.locaSetting = new Rect(400, 42, 312, 130);
+        nm.locaSetting = new Rect(400, 42, 312, 112);
         nm.bgSetting = LobbyArt.AreaPanel;
-        nm.locaCustomTeam = new Rect(400, 184, 312, 90);
+        nm.locaCustomTeam = new Rect(400, 162, 312, 78);
         nm.bgCustomTeam = LobbyArt.AreaPanel;
         nm.sizeTextField = new Vector2(150, 30);
         nm.sizeButton = new Vector2(96, 30);
@@ -104,10 +104,11 @@ public static class SettingMapScene
         nm.bgTextFieldFocused = MessageBoxArt.FieldFocused;
     }
 
-    /// <summary>The box at the lower right of the lobby's team screen, where it stays through the match.</summary>
+    /// <summary>The box under the team screen's options, where it stays through the match: above the hero's
+    /// mount and skill buttons and below the match's top row.</summary>
     static void DressChat(ChatManager chat)
     {
-        chat.location = new Rect(452, 318, 292, 122);
+        chat.location = new Rect(452, 304, 292, 108);
         chat.padding = new Rect(8, 8, 8, 8);
         chat.backgroundFull = ChatArt.Frame;
         chat.autoArrange = true;
@@ -132,5 +133,6 @@ public static class SettingMapScene
         chat.colorTextChat = new Color(0.92f, 0.94f, 1f);
         chat.textAnchorTextChat = TextAnchor.UpperLeft;
         chat.paddingLabel = new RectOffset(6, 4, 1, 1);
+        chat.marginLabel = new RectOffset(0, 0, 3, 0);
     }
 }

@@ -35,6 +35,11 @@ public static class SampleScenes
             new(BattleStressSample.Name, "a full battle's worth of drawing, for timing the renderer", BattleStressSample.Build, () => Look(60, "battle")),
             new(BattleFogStressSample.Name, "the same battle under the fog of war, with the minimap", BattleFogStressSample.Build, () => Look(60, "battle-fog")),
         };
+        foreach (var (name, language, match) in ChatSample.All())
+        {
+            list.Add(new Sample(name, match ? "the chat box open in a match a lone host started, the lobby's lines kept" : "the chat box open over a joiner's team screen, a host line and a joiner line",
+                () => ChatSample.Build(language), match ? ChatSample.MatchSteps : ChatSample.LobbySteps));
+        }
         list.AddRange(BoardsSample.All());
         foreach (var (name, build) in HeroShopSample.All())
             list.Add(new Sample(name, "the shop page in one of its states", build, () => Look(120, "shop")));

@@ -220,17 +220,23 @@ public class ChatBoxTests : LobbyFixture
     }
 
     [Fact]
-    public void After_the_match_has_ended_the_battle_pages_chat_button_opens_nothing()
+    public void In_the_match_the_back_key_closes_the_box_first_and_after_game_over_the_chat_button_opens_nothing()
     {
         OpenLobby();
         Host("Kim", "Arena", 2);
         Lobby.EnterGameClick();
         StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MapSkarn && Camera.Main?.GameObject.GetComponent<PageMapSkarn>() is { gameStart: true }, 60f);
         PageMapSkarn page = Camera.Main!.GameObject.GetComponent<PageMapSkarn>()!;
+        StepUntil(() => Modules.EffectPageIsDone(page.Transform));
 
         page.ClickChat();
         Assert.True(Chat.Enabled);
-        ChatManager.OnOffChatBox(false, Lobby.GameObject, "");
+        // The back key closes the box and asks nothing else: no quit box behind it.
+        Engine.Script.Key(Key.Escape);
+        Engine.Step();
+        Assert.False(Chat.Enabled);
+        Engine.Step(3);
+        Assert.False(Modules.MessageBoxIsShow(page.Transform));
 
         Modules.gameOver = true;
         page.ClickChat();

@@ -142,4 +142,22 @@ public class OnlineLobbyTests : LobbyFixture
         OpenOnline();
         Assert.Equal(new[] { Modules.relnetHeroSysn!.Name, Modules.relnetBulletSysn!.Name }, room.Templates);
     }
+
+    [Theory]
+    [InlineData(0, "The room service cannot be reached; trying again")]
+    [InlineData(1, "Không kết nối được máy chủ phòng; đang thử lại")]
+    public void With_the_room_service_out_of_reach_the_room_list_says_so_in_the_players_language(int language, string text)
+    {
+        var unreachable = new OnlineRoomConnection(GameCallTable.Build(), k => k == "VANTREL_ROOM_SERVER" ? "no-such-address" : null);
+        Modules.onlineMode = true;
+        RoomServiceSettings.Connection = unreachable;
+        OpenLobby();
+        Modules.language = language;
+        Engine.Step();
+        Engine.Step();
+        Assert.True(unreachable.Unreachable);
+        // Wrapped over the list's width: its lines read on in order.
+        Assert.Contains(text, string.Join(" ", Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text)));
+        unreachable.Shutdown();
+    }
 }

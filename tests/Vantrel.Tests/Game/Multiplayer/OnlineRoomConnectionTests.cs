@@ -102,6 +102,30 @@ public sealed class OnlineRoomConnectionTests : IDisposable
         Assert.True(got[0].SenderIsServer);
     }
 
+    [Fact]
+    public void A_connection_closed_by_the_master_is_made_again_at_the_next_ask_without_a_wait_or_a_note()
+    {
+        using var server = new Vantrel.RoomServer.RoomServer(0);
+        string port = "127.0.0.1:" + server.Port;
+        OnlineRoomConnection host = Make(k => k == "VANTREL_ROOM_SERVER" ? port : null);
+        OnlineRoomConnection joiner = Make(k => k == "VANTREL_ROOM_SERVER" ? port : null);
+        int lost = 0;
+        joiner.ConnectionLost += () => lost++;
+        host.Connect("v1.0");
+        joiner.Connect("v1.0");
+        Until(() => host.IsConnected && joiner.IsConnected);
+        host.CreateRoom("Arena", 4);
+        Until(() => joiner.Rooms.Count == 1);
+        joiner.JoinRoom("Arena");
+        Until(() => host.RoomPlayerCount == 2);
+        host.CloseConnection(host.OtherPlayers[0]);
+        Until(() => lost == 1);
+        Assert.False(joiner.Unreachable);
+        joiner.Connect("v1.0");
+        Assert.True(joiner.IsConnecting);
+        Until(() => joiner.IsConnected && joiner.Rooms.Count == 1);
+    }
+
     void Until(Func<bool> done)
     {
         // Waits for the loopback round trip; the limit only ends a broken run.
