@@ -96,9 +96,9 @@ public sealed partial class ChatManager
             locaTextChat = Modules.SetPercentageRect(locaTextChat);
         }
         float m = MathF.Min(tyLe.X, tyLe.Y);
-        textSizeButton = Round(textSizeButton * m);
-        textSizeTextField = Round(textSizeTextField * m);
-        textSizeTextChat = Round(textSizeTextChat * m);
+        textSizeButton = MathEx.RoundToInt(textSizeButton * m);
+        textSizeTextField = MathEx.RoundToInt(textSizeTextField * m);
+        textSizeTextChat = MathEx.RoundToInt(textSizeTextChat * m);
         marginButton = Scale(marginButton);
         paddingButton = Scale(paddingButton);
         marginTextField = Scale(marginTextField);
@@ -107,46 +107,21 @@ public sealed partial class ChatManager
         paddingLabel = Scale(paddingLabel);
     }
 
-    static int Round(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-
-    RectOffset Scale(RectOffset? r)
-    {
-        r ??= new RectOffset(0, 0, 0, 0);
-        return new RectOffset(Round(r.left * tyLe.X), Round(r.right * tyLe.X), Round(r.top * tyLe.Y), Round(r.bottom * tyLe.Y));
-    }
+    RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
 
     void SettingStyle()
     {
         GUISkin skin = GUI.skin;
-        buttonStyle = Style(skin.label, fontButton, fontStyleButton, textSizeButton, textAnchorButton, marginButton, paddingButton, colorButtonNormal);
+        buttonStyle = LobbyStyle.Make(skin.label, fontButton, fontStyleButton, textSizeButton, textAnchorButton, marginButton, paddingButton, colorButtonNormal);
         buttonStyle.hover.textColor = colorButtonHover;
         buttonStyle.active.textColor = colorButtonActive;
         buttonStyle.focused.textColor = colorButtonFocused;
-        if (bgButtonNormal != null) buttonStyle.normal.background = bgButtonNormal;
-        if (bgButtonHover != null) buttonStyle.hover.background = bgButtonHover;
-        if (bgButtonActive != null) buttonStyle.active.background = bgButtonActive;
-        if (bgButtonFocused != null) buttonStyle.focused.background = bgButtonFocused;
-        fieldStyle = Style(skin.textField, fontTextField, fontStyleTextField, textSizeTextField, textAnchorTextField, marginTextField, paddingTextField, colorTextField);
+        LobbyStyle.Backgrounds(buttonStyle, bgButtonNormal, bgButtonHover, bgButtonActive, bgButtonFocused);
+        fieldStyle = LobbyStyle.Make(skin.textField, fontTextField, fontStyleTextField, textSizeTextField, textAnchorTextField, marginTextField, paddingTextField, colorTextField);
         fieldStyle.hover.textColor = fieldStyle.active.textColor = fieldStyle.focused.textColor = colorTextField;
-        if (bgTextFieldNormal != null) fieldStyle.normal.background = bgTextFieldNormal;
-        if (bgTextFieldHover != null) fieldStyle.hover.background = bgTextFieldHover;
-        if (bgTextFieldActive != null) fieldStyle.active.background = bgTextFieldActive;
-        if (bgTextFieldFocused != null) fieldStyle.focused.background = bgTextFieldFocused;
-        lineStyle = Style(skin.label, fontTextChat, fontStyleTextChat, textSizeTextChat, textAnchorTextChat, marginLabel, paddingLabel, colorTextChat);
+        LobbyStyle.Backgrounds(fieldStyle, bgTextFieldNormal, bgTextFieldHover, bgTextFieldActive, bgTextFieldFocused);
+        lineStyle = LobbyStyle.Make(skin.label, fontTextChat, fontStyleTextChat, textSizeTextChat, textAnchorTextChat, marginLabel, paddingLabel, colorTextChat);
         lineStyle.wordWrap = true;
-    }
-
-    static GUIStyle Style(GUIStyle from, GuiFont? font, FontStyle fontStyle, int size, TextAnchor anchor, RectOffset? margin, RectOffset? pad, Color color)
-    {
-        var s = new GUIStyle(from);
-        if (font != null) s.font = font;
-        s.fontStyle = fontStyle;
-        s.fontSize = size;
-        s.alignment = anchor;
-        s.margin = margin ?? new RectOffset(0, 0, 0, 0);
-        s.padding = pad ?? new RectOffset(0, 0, 0, 0);
-        s.normal.textColor = color;
-        return s;
     }
 
     protected override void OnGUI()

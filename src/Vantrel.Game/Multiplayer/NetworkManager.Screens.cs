@@ -61,10 +61,10 @@ public sealed partial class NetworkManager
         locaCustomTeam = Modules.SetPercentageRect(locaCustomTeam);
         locaBorder = new Rect(location.x - border.x, location.y - border.y, location.width + border.width + border.x, location.height + border.height + border.y);
         float m = MathF.Min(tyLe.X, tyLe.Y);
-        textSizeLabel = Round(m * textSizeLabel);
-        textSizeTileLabel = Round(m * textSizeTileLabel);
-        textSizeButton = Round(m * textSizeButton);
-        textSizeTextField = Round(m * textSizeTextField);
+        textSizeLabel = MathEx.RoundToInt(m * textSizeLabel);
+        textSizeTileLabel = MathEx.RoundToInt(m * textSizeTileLabel);
+        textSizeButton = MathEx.RoundToInt(m * textSizeButton);
+        textSizeTextField = MathEx.RoundToInt(m * textSizeTextField);
         marginLabel = Scale(marginLabel);
         paddingLabel = Scale(paddingLabel);
         marginTileLabel = Scale(marginTileLabel);
@@ -81,48 +81,23 @@ public sealed partial class NetworkManager
         sizeButton *= m;
     }
 
-    static int Round(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-
-    RectOffset Scale(RectOffset? r)
-    {
-        r ??= new RectOffset(0, 0, 0, 0);
-        return new RectOffset(Round(r.left * tyLe.X), Round(r.right * tyLe.X), Round(r.top * tyLe.Y), Round(r.bottom * tyLe.Y));
-    }
+    RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
 
     void SettingStyle()
     {
         GUISkin skin = GUI.skin;
-        labelStyle = Style(skin.label, fontLabel, fontStyleLabel, textSizeLabel, textAnchorLabel, marginLabel, paddingLabel, colorLabel);
-        tileStyle = Style(skin.label, fontTileLabel, fontStyleTileLabel, textSizeTileLabel, textAnchorTileLabel, marginTileLabel, paddingTileLabel, colorTileLabel);
-        buttonStyle = Style(skin.label, fontButton, fontStyleButton, textSizeButton, textAnchorButton, marginButton, paddingButton, colorButton);
+        labelStyle = LobbyStyle.Make(skin.label, fontLabel, fontStyleLabel, textSizeLabel, textAnchorLabel, marginLabel, paddingLabel, colorLabel);
+        tileStyle = LobbyStyle.Make(skin.label, fontTileLabel, fontStyleTileLabel, textSizeTileLabel, textAnchorTileLabel, marginTileLabel, paddingTileLabel, colorTileLabel);
+        buttonStyle = LobbyStyle.Make(skin.label, fontButton, fontStyleButton, textSizeButton, textAnchorButton, marginButton, paddingButton, colorButton);
         buttonStyle.hover.textColor = colorButtonHover;
         buttonStyle.active.textColor = colorButtonActive;
         buttonStyle.focused.textColor = colorButtonFocused;
-        if (bgButtonNormal != null) buttonStyle.normal.background = bgButtonNormal;
-        if (bgButtonHover != null) buttonStyle.hover.background = bgButtonHover;
-        if (bgButtonActive != null) buttonStyle.active.background = bgButtonActive;
-        if (bgButtonFocused != null) buttonStyle.focused.background = bgButtonFocused;
-        fieldStyle = Style(skin.textField, fontTextField, fontStyleTextField, textSizeTextField, textAnchorTextField, marginTextField, paddingTextField, colorTextField);
-        if (bgTextFieldNormal != null) fieldStyle.normal.background = bgTextFieldNormal;
-        if (bgTextFieldHover != null) fieldStyle.hover.background = bgTextFieldHover;
-        if (bgTextFieldActive != null) fieldStyle.active.background = bgTextFieldActive;
-        if (bgTextFieldFocused != null) fieldStyle.focused.background = bgTextFieldFocused;
+        LobbyStyle.Backgrounds(buttonStyle, bgButtonNormal, bgButtonHover, bgButtonActive, bgButtonFocused);
+        fieldStyle = LobbyStyle.Make(skin.textField, fontTextField, fontStyleTextField, textSizeTextField, textAnchorTextField, marginTextField, paddingTextField, colorTextField);
+        LobbyStyle.Backgrounds(fieldStyle, bgTextFieldNormal, bgTextFieldHover, bgTextFieldActive, bgTextFieldFocused);
         captionStyle = new GUIStyle(labelStyle) { fixedWidth = maxWidthLabel, fixedHeight = sizeTextField.Y };
         sectionStyle = new GUIStyle(tileStyle) { fontSize = textSizeLabel };
         rowStyle = new GUIStyle(labelStyle) { fixedHeight = sizeButton.Y };
-    }
-
-    static GUIStyle Style(GUIStyle from, GuiFont? font, FontStyle fontStyle, int size, TextAnchor anchor, RectOffset? margin, RectOffset? padding, Color color)
-    {
-        var s = new GUIStyle(from);
-        if (font != null) s.font = font;
-        s.fontStyle = fontStyle;
-        s.fontSize = size;
-        s.alignment = anchor;
-        s.margin = margin ?? new RectOffset(0, 0, 0, 0);
-        s.padding = padding ?? new RectOffset(0, 0, 0, 0);
-        s.normal.textColor = color;
-        return s;
     }
 
     protected override void OnGUI()
