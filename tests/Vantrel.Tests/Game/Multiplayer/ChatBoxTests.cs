@@ -39,23 +39,23 @@ public class ChatBoxTests : LobbyFixture
 
     [Theory]
     // A forged prefix shows the real one: the slot's name, no host mark from a joiner.
-    [InlineData("[Kim(Host)] I host", "10.0.0.2:4000", false, 0, "[Ann] I host")]
-    [InlineData("[Kim] no prefix of mine", "10.0.0.2:4000", false, 0, "[Ann] no prefix of mine")]
-    [InlineData("no prefix at all", "10.0.0.2:4000", false, 0, "[Ann] no prefix at all")]
+    [InlineData("[Kim(Host)] I host", "127.0.3.2:4000", false, 0, "[Ann] I host")]
+    [InlineData("[Kim] no prefix of mine", "127.0.3.2:4000", false, 0, "[Ann] no prefix of mine")]
+    [InlineData("no prefix at all", "127.0.3.2:4000", false, 0, "[Ann] no prefix at all")]
     // The host mark comes in the language the host wrote it in, whatever this peer's.
-    [InlineData("[Kim(Máy chủ)] chào", "10.0.0.1:16001", true, 0, "[Kim(Máy chủ)] chào")]
-    [InlineData("[Kim(Host)] hi", "10.0.0.1:16001", true, 1, "[Kim(Host)] hi")]
-    [InlineData("[Kim] hi", "10.0.0.1:16001", true, 1, "[Kim(Máy chủ)] hi")]
+    [InlineData("[Kim(Máy chủ)] chào", "127.0.3.1:16001", true, 0, "[Kim(Máy chủ)] chào")]
+    [InlineData("[Kim(Host)] hi", "127.0.3.1:16001", true, 1, "[Kim(Host)] hi")]
+    [InlineData("[Kim] hi", "127.0.3.1:16001", true, 1, "[Kim(Máy chủ)] hi")]
     // A sender with no slot here yet (a line replayed to a joiner) keeps its name, with a mark only from the host.
-    [InlineData("[Zed(Host)] early", "10.0.0.9:5000", false, 0, "[Zed] early")]
-    [InlineData("[Zed] early", "10.0.0.9:5000", true, 0, "[Zed(Host)] early")]
+    [InlineData("[Zed(Host)] early", "127.0.3.9:5000", false, 0, "[Zed] early")]
+    [InlineData("[Zed] early", "127.0.3.9:5000", true, 0, "[Zed(Host)] early")]
     public void A_line_shows_the_prefix_of_the_sender_the_transport_stamped(string sent, string sender, bool fromHost, int language, string shown)
     {
         Modules.language = language;
         Modules.namePlay.Clear();
         Modules.namePlay.AddRange(new[] { "Kim", "Ann" });
         Modules.addressPlay.Clear();
-        Modules.addressPlay.AddRange(new[] { "10.0.0.1:16001", "10.0.0.2:4000" });
+        Modules.addressPlay.AddRange(new[] { "127.0.3.1:16001", "127.0.3.2:4000" });
         Assert.Equal(shown, ChatManager.Restamp(sent, sender, fromHost));
     }
 
@@ -64,7 +64,7 @@ public class ChatBoxTests : LobbyFixture
     {
         OpenLobby();
         Host("Kim", "Arena", 2);
-        Deliver(nameof(ChatManager.SendChatMessage), "10.0.0.2:4000", false, "[Ann] " + new string('a', 150), 0);
+        Deliver(nameof(ChatManager.SendChatMessage), "127.0.3.2:4000", false, "[Ann] " + new string('a', 150), 0);
         Assert.Equal("[Ann] " + new string('a', 100), Chat.messages[^1]);
 
         Chat.chatInput = new string('b', 140);

@@ -10,7 +10,7 @@ namespace Vantrel.Tests.Game.Multiplayer;
 
 public class LobbyAdmissionTests : LobbyFixture
 {
-    const string Bo = "10.1.1.1:5000";
+    const string Bo = "127.1.1.1:5000";
 
     void Ask(string address, string code) =>
         Deliver(nameof(NetworkManager.GetStatusGame), address, false, address, code, Modules.versionGame);
@@ -27,7 +27,7 @@ public class LobbyAdmissionTests : LobbyFixture
         AskSlot("Bo", Bo); // never asked to join
         Ask(Bo, "Other");  // answered "1"
         AskSlot("Bo", Bo);
-        Ask("10.1.1.2:5000", Modules.codeGame); // another address was welcomed
+        Ask("127.1.1.2:5000", Modules.codeGame); // another address was welcomed
         AskSlot("Bo", Bo);
         Assert.Equal(new[] { Lobby.OwnAddress, "", "", "" }, Modules.addressPlay);
 
