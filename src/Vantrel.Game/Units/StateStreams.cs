@@ -19,6 +19,9 @@ public static class StatePacking
     /// <summary>Every value is sent again after this many seconds even when unchanged.</summary>
     public const float RefreshSeconds = 1f;
 
+    /// <summary>Whether a value last sent at <paramref name="sentAt"/> is owed again (a clock that went back counts).</summary>
+    public static bool Due(float sentAt, float now) => now - sentAt >= RefreshSeconds || sentAt > now;
+
     const float Step = 64f;
     const float Reach = short.MaxValue / Step;
 
@@ -120,7 +123,7 @@ public abstract class UnitStateStream : Component, INetViewSerializer, INetworkV
         else Read(stream);
     }
 
-    bool Due(int group, float now) => now - sentAt[group] >= StatePacking.RefreshSeconds || sentAt[group] > now;
+    bool Due(int group, float now) => StatePacking.Due(sentAt[group], now);
 
     void Write(ViewStream s)
     {
@@ -234,7 +237,7 @@ public abstract class BulletStateStream : Component, INetViewSerializer, INetwor
         else Read(stream);
     }
 
-    bool Due(int group, float now) => now - sentAt[group] >= StatePacking.RefreshSeconds || sentAt[group] > now;
+    bool Due(int group, float now) => StatePacking.Due(sentAt[group], now);
 
     void Write(ViewStream s)
     {
