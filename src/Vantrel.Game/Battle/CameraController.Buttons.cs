@@ -297,7 +297,8 @@ public sealed partial class CameraController
     }
 
     /// <summary>Info mode or attack mode. Own units that are not this player's, and the selected unit, take the
-    /// mode's layer: in info mode taps reach them and open their boards, in attack mode taps pass through them.</summary>
+    /// mode's layer: in info mode taps reach them and open their boards, in attack mode taps pass through them.
+    /// Shops keep their layer, so a tap reaches a shop in either mode whichever team it stands for.</summary>
     public void ClickDetailsInfor()
     {
         if (firstChange)
@@ -319,6 +320,7 @@ public sealed partial class CameraController
         for (int i = 0; i < units.ChildCount; i++)
         {
             GameObject go = units.GetChild(i).GameObject;
+            if (listShopGame.Contains(go)) continue;
             if (go.GetComponent<ChaController>() is { inforCharacterNow: { active: false } infor } && infor.team == team) go.Layer = layer;
         }
     }

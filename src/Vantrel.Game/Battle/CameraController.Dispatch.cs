@@ -49,7 +49,9 @@ public sealed partial class CameraController
             ChaController? tapped = target.GetComponent<ChaController>();
             if (tapped == null || tapped.inforCharacterNow == null) return;
             bool isShop = listShopGame.Contains(target);
-            if (tapped.inforCharacterNow.team == Modules.GetTeamNow())
+            bool own = tapped.inforCharacterNow.team == Modules.GetTeamNow();
+            // A shop serves whoever stands by it, the team's own base shop first of all: it takes the shop's path below.
+            if (own && !isShop)
             {
                 if (!Modules.checkInfor)
                 {
@@ -65,7 +67,7 @@ public sealed partial class CameraController
             if (!Modules.checkInfor)
             {
                 if (afk || selected == null || selected.GetComponent<ChaController>() == null) return;
-                if (tapped.inforCharacterNow.allowAtk)
+                if (tapped.inforCharacterNow.allowAtk && !own)
                 {
                     if (CheckSkillTarget(target.Transform.Position)) return;
                     CommanAttack(selected, target, p);
