@@ -94,6 +94,8 @@ public sealed partial class ChaController
             RegisterFogOfWar? sight = other.GetComponent<RegisterFogOfWar>();
             if (c == null || sight == null || c.inforCharacterNow == null || !c.inforCharacterNow.isHero) continue;
             if (other.GetComponent<SkillClone>() != null || c.inforCharacterNow.team == inforCharacterNow.team) continue;
+            // One blow can kill the receiver too before its own death check: the bounty goes to the living only.
+            if (c.bDeath || c.inforCharacterNow.health <= 0f) continue;
             Vector3 p = other.Transform.Position;
             float dx = p.X - at.X, dz = p.Z - at.Z;
             if (dx * dx + dz * dz <= sight.radiusFog * sight.radiusFog) bountyReceivers.Add(c);

@@ -153,6 +153,30 @@ public class ChaControllerDeathTests
         Assert.Empty(m.Page.Reborn); // a creep has no rebirth
     }
 
+    public enum Receiver { Living, AtZeroHealth, BelowZero, AlreadyDead }
+
+    [Theory]
+    [InlineData(Receiver.Living, 15f)]
+    [InlineData(Receiver.AtZeroHealth, 0f)]
+    [InlineData(Receiver.BelowZero, 0f)]
+    [InlineData(Receiver.AlreadyDead, 0f)]
+    public void A_hero_killed_in_the_same_step_takes_no_share_and_the_living_share_the_whole_bounty(Receiver state, float itsShare)
+    {
+        var m = new Match();
+        ChaController creep = m.Creep(Vector3.Zero);
+        ChaController survivor = m.Hero("A", 1, new Vector3(2, 0, 0));
+        ChaController other = m.Hero("B", 1, new Vector3(-2, 0, 0));
+        if (state == Receiver.AtZeroHealth) other.inforCharacterNow!.health = 0f;
+        if (state == Receiver.BelowZero) other.inforCharacterNow!.health = -40f;
+        if (state == Receiver.AlreadyDead) other.bDeath = true;
+        creep.inforCharacterNow!.health = 0f;
+
+        Assert.True(creep.CheckIsDeath());
+
+        Assert.Equal(30f - itsShare, survivor.inforCharacterNow!.experience, 4);
+        Assert.Equal(itsShare, other.inforCharacterNow!.experience, 4);
+    }
+
     [Fact]
     public void Revival_items_save_a_hero_in_buying_order_without_refund_and_a_clone_dies_with_one()
     {
