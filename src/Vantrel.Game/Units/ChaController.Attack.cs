@@ -104,8 +104,9 @@ public sealed partial class ChaController
             bRunAniAttack = false;
             SetIdle();
             SummonAttack();
-            // An attack started by this very call begins its count next step, so its release at 0 is not skipped.
-            if (bRunAniAttack && dTotalAniAttack == 0) return;
+            // A swing started by this very call counts this step as its first, as one started by the cooldown
+            // does; only a release at 0 waits for the next step's count, so that it is not skipped.
+            if (bRunAniAttack && dTotalAniAttack == 0 && numAniAttack == 0) return;
         }
         dTotalAniAttack++;
     }

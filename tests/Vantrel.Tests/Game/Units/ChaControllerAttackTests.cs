@@ -32,9 +32,9 @@ public class ChaControllerAttackTests
     [InlineData(0.3f, 0f, 25, 25)]
     [InlineData(0.3f, 50f, 25, 25)]
     [InlineData(0.3f, 100f, 25, 25)]
-    [InlineData(1.0f, 0f, 25, 51)] // a clip longer than the cooldown: the clip's end starts the next swing
-    [InlineData(1.0f, 50f, 25, 51)]
-    [InlineData(1.0f, 100f, 25, 52)] // the release takes the last counted step, the end the next
+    [InlineData(1.0f, 0f, 25, 51)] // a clip longer than the cooldown: the clip's end starts the next swing, whose release at 0 waits a step
+    [InlineData(1.0f, 50f, 25, 50)] // the restarted swing counts its first step at once: one swing per clip
+    [InlineData(1.0f, 100f, 25, 51)] // the release takes the last counted step, the end the next
     [InlineData(0f, 0f, 25, 25)]
     public void Every_swing_releases_one_projectile_on_its_rhythm(float clip, float percent, int cooldown, int interval)
     {
@@ -48,6 +48,21 @@ public class ChaControllerAttackTests
         for (int i = 2; i < at.Count; i++) Assert.Equal(interval, at[i] - at[i - 1]);
         // Each projectile was within reach and resolved in its release step.
         Assert.Equal(at.Count, f.Remote.Named("SendDestroyBullet").Count);
+    }
+
+    [Theory]
+    // release percent, the first three release steps of a 1 s clip (50 steps) under a shorter cooldown
+    [InlineData(50f, new[] { 26, 76, 126 })]
+    [InlineData(0f, new[] { 1, 52, 103 })]
+    public void A_swing_restarted_at_the_end_of_a_long_clip_keeps_the_clip_s_rhythm(float percent, int[] first)
+    {
+        var f = new CombatFixture();
+        ChaController a = f.Unit("A", Vector3.Zero, clip: 1.0f, percent: percent, cooldown: 25);
+        ChaController t = f.Unit("T", new Vector3(0, 0, 0.8f), team: 2, health: 1e6f);
+
+        List<int> at = ReleaseSteps(f, a, t, 130);
+
+        Assert.Equal(first, at.GetRange(0, 3));
     }
 
     [Fact]
