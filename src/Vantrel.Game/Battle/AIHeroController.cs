@@ -240,15 +240,16 @@ public sealed partial class AIHeroController : Component, IComputerHero, IComput
         }
     }
 
-    /// <summary>A unit's weight: both damage bounds, its health and its armour.</summary>
+    /// <summary>A unit's weight: both damage bounds, its health and its armour. Damage is laid out (from, to,
+    /// from %, to %), so each bound pairs its points with its own percent.</summary>
     public static float GetEvaluateDangerSafe(ChaController? u)
     {
         StructureHeros? s = u?.inforCharacterUse;
         if (u == null || u.inforCharacterNow == null) return 0f;
         float weight = u.inforCharacterNow.health;
         if (s == null) return weight;
-        weight += Modules.HandleNumPer(new Vector2(s.buffDame.X, s.buffDame.Y));
-        weight += Modules.HandleNumPer(new Vector2(s.buffDame.Z, s.buffDame.W));
+        weight += Modules.HandleNumPer(new Vector2(s.buffDame.X, s.buffDame.Z));
+        weight += Modules.HandleNumPer(new Vector2(s.buffDame.Y, s.buffDame.W));
         return weight + Modules.HandleNumPer(s.buffArmor);
     }
 

@@ -554,4 +554,19 @@ public sealed class AIHeroControllerTests : IDisposable
         Assert.Equal(new[] { false }, brain.statusCooldownSkill);
         Assert.Null(brain.chaCon!.dtTruyKich);
     }
+
+    [Theory]
+    // damage (from, to, from %, to %), the weight with health 100 and armour 4 at 50 %
+    [InlineData(10f, 20f, 50f, 100f, 161f)] // 10 at 50 % + 20 at 100 % + 100 + 6
+    [InlineData(0f, 0f, 300f, 300f, 106f)]  // percent with no points adds nothing
+    [InlineData(200f, 400f, 0f, 0f, 706f)]  // flat damage counts at its face value
+    public void A_unit_s_weight_pairs_each_damage_bound_with_its_own_percent(float from, float to, float fromPercent, float toPercent, float weight)
+    {
+        ChaController u = f.Unit("U", Vector3.Zero, health: 100f);
+        u.inforCharacterNow!.health = 100f;
+        u.inforCharacterUse!.buffDame = new Vector4(from, to, fromPercent, toPercent);
+        u.inforCharacterUse.buffArmor = new Vector2(4f, 50f);
+
+        Assert.Equal(weight, AIHeroController.GetEvaluateDangerSafe(u), 3);
+    }
 }
