@@ -305,6 +305,36 @@ public sealed partial class SynchronousData
         if (invisible != null) GameObject.Destroy(invisible);
     }
 
+    // The pose, values and clips of a unit copy and of a projectile copy also come as calls; the state streams
+    // carry them in a match, so nothing sends these and the call table leaves them out.
+
+    public void SendPointCharacter(string nameCharacter, Vector3 point, Quaternion rotate, float health, float mana, float experience,
+        int idAniHero, int idAniHorse, int speedHero, int speedHorse) =>
+        SendPointCharacterP(nameCharacter, point, rotate, health, mana, experience, idAniHero, idAniHorse, speedHero, speedHorse);
+
+    public void SendPointCharacterP(string nameCharacter, Vector3 point, Quaternion rotate, float health, float mana, float experience,
+        int idAniHero, int idAniHorse, int speedHero, int speedHorse)
+    {
+        ChaController? unit = Unit(nameCharacter)?.GetComponent<ChaController>();
+        if (unit == null) return;
+        unit.SetValueMove(point, rotate);
+        unit.SetCodeSynAni(idAniHero, idAniHorse, speedHero, speedHorse);
+        if (unit.inforCharacterNow is not { } now) return;
+        now.health = health;
+        now.mana = mana;
+        now.experience = experience;
+    }
+
+    public void SendMoveBullet(string nameBullet, Vector3 point, Quaternion rotate, int speedAni) => SendMoveBulletP(nameBullet, point, rotate, speedAni);
+
+    public void SendMoveBulletP(string nameBullet, Vector3 point, Quaternion rotate, int speedAni)
+    {
+        Bullet? bullet = Projectile(nameBullet)?.GetComponent<Bullet>();
+        if (bullet == null) return;
+        bullet.SetValueMove(point, rotate);
+        bullet.SetCodeSynAni(speedAni);
+    }
+
     // ---- Requests carried out on the host ----
 
     public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) =>
