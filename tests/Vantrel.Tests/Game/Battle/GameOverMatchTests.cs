@@ -124,7 +124,9 @@ public sealed class GameOverMatchTests : BattleSceneFixture
     {
         StartListening();
         while (Modules.timeGame < 600.1f) Engine.Step(1);
+        // Ten minutes of play may have cost the hero a death; the score row is set whole.
         Modules.inforTrophy[Modules.indexMyPlayer].killHero = 4;
+        Modules.inforTrophy[Modules.indexMyPlayer].totalDie = 0;
         Modules.inforTrophy[Modules.indexMyPlayer].killCreep = 12;
         float money = Modules.GetMoneyTotal(), exp = Modules.GetExperienceTotal();
 
