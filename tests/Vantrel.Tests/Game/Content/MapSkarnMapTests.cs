@@ -61,9 +61,12 @@ public sealed class MapSkarnMapTests : BattleSceneFixture
         {
             Assert.Same(Modules.characterContain, building.Transform.Parent);
             Assert.NotNull(building.GetComponent<RegisterFogOfWar>());
-            // In attack mode taps pass through this device's own buildings, as through its allies; the others'
-            // are on the unit layer where this team sees them and on the house layer where the fog hides them.
-            if (building.inforCharacterNow!.team == Modules.GetTeamNow()) Assert.Equal(GameLayers.SelectLayer, building.GameObject.Layer);
+            // In attack mode taps pass through this device's own buildings, as through its allies, but reach its
+            // own shop; the others' are on the unit layer where this team sees them and on the house layer where
+            // the fog hides them.
+            bool own = building.inforCharacterNow!.team == Modules.GetTeamNow();
+            if (own && Page.listShopGame.Contains(building.GameObject)) Assert.Equal(GameLayers.HouseLayer, building.GameObject.Layer);
+            else if (own) Assert.Equal(GameLayers.SelectLayer, building.GameObject.Layer);
             else Assert.Contains(building.GameObject.Layer, new[] { GameLayers.CharacterLayer, GameLayers.HouseLayer });
         }
         Assert.True(NavGrid.Current.IsWalkable(Page.pointHeroTeam1));
