@@ -2,7 +2,7 @@ using System.Collections.ObjectModel;
 
 namespace Vantrel.Game.Kit;
 
-// Saved data that could not be written.
+// Saved data that could not be written, or read only in part.
 public static partial class AllTextLanguage
 {
     public static readonly ReadOnlyCollection<string> saveFailFolderInUse = T(
@@ -20,4 +20,15 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> saveFailOther = T(
         "Progress could not be saved: the disk refused to write it.",
         "Không lưu được tiến trình: ổ đĩa từ chối ghi.");
+    public static readonly ReadOnlyCollection<string> savedReadDropped = T(
+        "Some of your saved settings could not be read and are back to their defaults. Everything else was kept.",
+        "Một số thiết lập đã lưu không đọc được và đã trở về mặc định. Mọi thứ khác vẫn được giữ nguyên.");
+    /// <summary>{0} is the copy of the damaged file.</summary>
+    public static readonly ReadOnlyCollection<string> savedReadPartly = T(
+        "Your saved data was damaged. What could be read was kept, and the damaged file was copied to {0}",
+        "Dữ liệu đã lưu bị hỏng. Phần đọc được đã được giữ lại, và tệp bị hỏng được chép sang {0}");
+    /// <summary>{0} is where the unreadable file was moved.</summary>
+    public static readonly ReadOnlyCollection<string> savedReadNone = T(
+        "Your saved data could not be read, so the game starts afresh. The old file was kept as {0}",
+        "Không đọc được dữ liệu đã lưu, nên trò chơi bắt đầu lại từ đầu. Tệp cũ được giữ lại tại {0}");
 }
