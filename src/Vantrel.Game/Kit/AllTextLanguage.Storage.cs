@@ -23,12 +23,11 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> savedReadDropped = T(
         "Some of your saved settings could not be read and are back to their defaults. Everything else was kept.",
         "Một số thiết lập đã lưu không đọc được và đã trở về mặc định. Mọi thứ khác vẫn được giữ nguyên.");
-    /// <summary>{0} is the copy of the damaged file.</summary>
+    // The two below are followed by the path of the file set aside, on lines of its own.
     public static readonly ReadOnlyCollection<string> savedReadPartly = T(
-        "Your saved data was damaged. What could be read was kept, and the damaged file was copied to {0}",
-        "Dữ liệu đã lưu bị hỏng. Phần đọc được đã được giữ lại, và tệp bị hỏng được chép sang {0}");
-    /// <summary>{0} is where the unreadable file was moved.</summary>
+        "Your saved data was damaged. What could be read was kept, and a copy of the damaged file was kept as:",
+        "Dữ liệu đã lưu bị hỏng. Phần đọc được đã được giữ lại, và một bản sao của tệp bị hỏng được giữ tại:");
     public static readonly ReadOnlyCollection<string> savedReadNone = T(
-        "Your saved data could not be read, so the game starts afresh. The old file was kept as {0}",
-        "Không đọc được dữ liệu đã lưu, nên trò chơi bắt đầu lại từ đầu. Tệp cũ được giữ lại tại {0}");
+        "Your saved data could not be read, so the game starts afresh. The old file was kept as:",
+        "Không đọc được dữ liệu đã lưu, nên trò chơi bắt đầu lại từ đầu. Tệp cũ được giữ lại tại:");
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Collections.ObjectModel;
-using System.Globalization;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
@@ -82,16 +81,9 @@ public sealed class SaveNoticeBanner : Component
             PreferencesRead.ValuesDropped => AllTextLanguage.savedReadDropped,
             PreferencesRead.PartlyRead when aside != null => Naming(AllTextLanguage.savedReadPartly, aside),
             PreferencesRead.PartlyRead => AllTextLanguage.savedReadDropped,
-            PreferencesRead.NotParsed when aside != null => Naming(AllTextLanguage.savedReadNone, aside),
+            PreferencesRead.NotParsed when aside != null => InBoth(AllTextLanguage.savedReadNone, aside),
             _ => null,
         };
-    }
-
-    static ReadOnlyCollection<string> Naming(ReadOnlyCollection<string> texts, string path)
-    {
-        var named = new string[texts.Count];
-        for (int i = 0; i < named.Length; i++) named[i] = string.Format(CultureInfo.InvariantCulture, texts[i], path);
-        return new ReadOnlyCollection<string>(named);
     }
 
     public static ReadOnlyCollection<string> MessageOf(SaveFailure cause) => cause switch
@@ -102,6 +94,33 @@ public sealed class SaveNoticeBanner : Component
         SaveFailure.DiskFull => AllTextLanguage.saveFailDiskFull,
         _ => AllTextLanguage.saveFailOther,
     };
+
+    static ReadOnlyCollection<string> Naming(ReadOnlyCollection<string> texts, string path)
+    {
+        string lines = PathLines(path);
+        var named = new string[texts.Count];
+        for (int i = 0; i < named.Length; i++) named[i] = texts[i] + "\n" + lines;
+        return new ReadOnlyCollection<string>(named);
+    }
+
+    /// <summary>Nothing of the file was read, the player's language included, so the message shows in both,
+    /// with the path once.</summary>
+    static ReadOnlyCollection<string> InBoth(ReadOnlyCollection<string> texts, string path)
+    {
+        string both = string.Join("\n", texts) + "\n" + PathLines(path);
+        var named = new string[texts.Count];
+        Array.Fill(named, both);
+        return new ReadOnlyCollection<string>(named);
+    }
+
+    /// <summary>The folder (with its closing separator) and the file name on lines of their own: the strip wraps
+    /// only at blanks, and a whole path is wider than a small screen.</summary>
+    public static string PathLines(string path)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder)) return path;
+        return folder + System.IO.Path.DirectorySeparatorChar + "\n" + System.IO.Path.GetFileName(path);
+    }
 
     protected override void Awake()
     {

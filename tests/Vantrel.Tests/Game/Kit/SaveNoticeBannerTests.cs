@@ -114,11 +114,16 @@ public sealed class SaveNoticeBannerTests : KitFixture, IDisposable
             Engine.Step();
             string shown = banner.ShowingText!;
             // A long path wraps wherever the line ends, so the drawn lines are compared without their breaks.
-            Assert.Equal(shown.Replace(" ", ""), DrawnText().Replace(" ", ""));
+            Assert.Equal(shown.Replace(" ", "").Replace("\n", ""), DrawnText().Replace(" ", ""));
             if (namesAside)
             {
                 Assert.NotNull(aside);
-                Assert.EndsWith(aside, shown);
+                Assert.EndsWith(System.IO.Path.GetDirectoryName(aside) + System.IO.Path.DirectorySeparatorChar + "\n" + System.IO.Path.GetFileName(aside), shown);
+                // With nothing read, the language is not known either: the message comes in both.
+                if (content.StartsWith("not json", StringComparison.Ordinal))
+                    Assert.StartsWith(AllTextLanguage.savedReadNone[0] + "\n" + AllTextLanguage.savedReadNone[1] + "\n", shown);
+                else
+                    Assert.StartsWith(AllTextLanguage.savedReadPartly[language] + "\n", shown);
                 Assert.True(System.IO.File.Exists(aside));
             }
             else
