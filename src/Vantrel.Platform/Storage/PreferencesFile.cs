@@ -14,8 +14,9 @@ namespace Vantrel.Platform.Storage;
 /// leaves either the old file or the new one, never half of one, and two processes never write the same temporary
 /// file. The file is read value by value: a value of the wrong kind is dropped and the rest kept; a file that breaks
 /// off part-way keeps the values before the break and is copied aside under a timestamped name; a file in which
-/// nothing parses is moved aside under such a name and the store starts empty. A file that cannot be read at all (held by another program, no permission) is tried again a few times and then
-/// left as it is, with saving off for this run so it is never written over. Main thread only.</summary>
+/// nothing parses is moved aside under such a name and the store starts empty. A file that cannot be read at all
+/// (held by another program, no permission) is tried again a few times and then left as it is, with saving off for
+/// this run so it is never written over. Main thread only.</summary>
 public sealed class PreferencesFile
 {
     const int FormatVersion = 1;

@@ -52,7 +52,7 @@ internal static class PreferencesParser
             // Anything but blanks after the closing brace throws here.
             reader.Read();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return new Outcome(kept, dropped, e.Message);
         }
