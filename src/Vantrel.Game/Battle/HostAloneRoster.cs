@@ -29,7 +29,7 @@ public static class HostAloneRoster
     /// <summary>The saved player name, cleaned, with the list separator taken out; the default name when none.</summary>
     public static string PlayerName()
     {
-        string name = Modules.RemoveBannedCharacters(SaveLoadData.LoadData("SettingNamePlayer", false));
+        string name = Modules.RemoveBannedCharacters(SaveLoadData.LoadText("SettingNamePlayer", Modules.maxTextLenght));
         if (name.Length == 0) name = Modules.RemoveBannedCharacters(AllTextLanguage.Text(AllTextLanguage.settingPlayerName));
         return name.Replace(";", "");
     }

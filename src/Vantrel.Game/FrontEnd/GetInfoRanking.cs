@@ -1,3 +1,4 @@
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Storage;
 using Vantrel.Platform.Ui;
@@ -16,8 +17,9 @@ public sealed class GetInfoRanking : Component
 
     public void OpenMes()
     {
-        if (myInputName != null) myInputName.text = Preferences.GetString(DBConnection.NameKey);
-        if (myInputStatus != null) myInputStatus.text = Preferences.GetString(DBConnection.StatusKey);
+        // Cut as the box keeps them: a hand-edited file may hold texts of any length.
+        if (myInputName != null) myInputName.text = SaveLoadData.Cut(Preferences.GetString(DBConnection.NameKey), maxLengthName);
+        if (myInputStatus != null) myInputStatus.text = SaveLoadData.Cut(Preferences.GetString(DBConnection.StatusKey), maxLengthStatus);
         boxInputInfor?.SetActive(true);
     }
 

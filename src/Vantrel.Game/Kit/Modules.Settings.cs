@@ -70,12 +70,14 @@ public static partial class Modules
 
     public static void SaveSettingRegionServer() => SaveLoadData.SaveData("SettingRegionServer", NumberText.Format(regionServer), false);
 
-    /// <summary>The saved money total, or the one in memory when nothing valid is saved.</summary>
-    public static float GetMoneyTotal() => LoadAccountTotal("ModuleMoneyTotal", moneyTotal);
+    /// <summary>The saved money total, or the one in memory when nothing valid is saved. A saved total the game
+    /// could not have earned (not a number, infinite, below 0, or above the cap of money and diamonds) counts as nothing saved: the check
+    /// copy's key ships with every copy of the game, so a total can be forged with a matching copy.</summary>
+    public static float GetMoneyTotal() => LoadAccountTotal("ModuleMoneyTotal", moneyTotal, accountTotalCap);
 
-    public static float GetDiamondTotal() => LoadAccountTotal("ModuleDiamondTotal", diamondTotal);
+    public static float GetDiamondTotal() => LoadAccountTotal("ModuleDiamondTotal", diamondTotal, accountTotalCap);
 
-    public static float GetExperienceTotal() => LoadAccountTotal("ModuleExperienceTotal", experienceTotal);
+    public static float GetExperienceTotal() => LoadAccountTotal("ModuleExperienceTotal", experienceTotal, float.MaxValue);
 
     /// <summary>Sets and saves the money total, capped at 999999.</summary>
     public static void SetMoneyTotal(float money)
@@ -151,10 +153,12 @@ public static partial class Modules
 
     static void SaveSettingFlag(string key, bool value) => SaveLoadData.SaveData(key, value ? "1" : "0", true);
 
-    static float LoadAccountTotal(string key, float inMemory)
+    static float LoadAccountTotal(string key, float inMemory, float most)
     {
         string text = SaveLoadData.LoadData(key, true);
-        return text.Length > 0 && NumberText.TryParseFloat(text, out float value) ? value : inMemory;
+        if (text.Length == 0 || !NumberText.TryParseFloat(text, out float value)) return inMemory;
+        // The comparisons are false for NaN, so it falls back too.
+        return value >= 0f && value <= most ? value : inMemory;
     }
 
     static void SaveAccountTotal(string key, float value) => SaveLoadData.SaveData(key, NumberText.FormatExact(value), true);

@@ -66,6 +66,20 @@ public static class SaveLoadData
         return string.Equals(GiaiMaVigenere(twin, khoaBiMat), value, StringComparison.Ordinal) ? value : "";
     }
 
+    /// <summary>The plain value under varName cut to its first maxLength characters: every saved text is shown in a
+    /// field that holds no more, and a value edited by hand may be of any length.</summary>
+    public static string LoadText(string varName, int maxLength) => Cut(LoadData(varName, false), maxLength);
+
+    /// <summary>The text's first maxLength characters (one fewer rather than half of a surrogate pair); the text
+    /// itself when it is no longer.</summary>
+    public static string Cut(string text, int maxLength)
+    {
+        if (text.Length <= maxLength) return text;
+        int end = Math.Max(0, maxLength);
+        if (end > 0 && char.IsHighSurrogate(text[end - 1])) end--;
+        return text[..end];
+    }
+
     /// <summary>Deletes varName and its twin, and commits, so a reset is not lost if the game exits next.</summary>
     public static void DeleteVar(string varName)
     {

@@ -165,6 +165,10 @@ public sealed partial class NetworkManager
 
     string T(System.Collections.ObjectModel.ReadOnlyCollection<string> text) => text[Modules.language];
 
+    // PERF: a name is cut to what its field holds before it is cleaned, so a pass never walks a longer one; both
+    // steps hand back the same string, allocating nothing, once the name fits and is clean.
+    static string FieldText(string name) => Modules.RemoveBannedCharacters(SaveLoadData.Cut(name, Modules.maxTextLenght));
+
     void DrawRoomScreen()
     {
         GUI.BeginGroup(location);
@@ -175,18 +179,18 @@ public sealed partial class NetworkManager
         Area(locaNetwork, bgNetwork);
         GUILayout.BeginHorizontal();
         DrawLabel(T(AllTextLanguage.settingPlayName), captionStyle, outlineLabel, colorOutlineLabel, colorLabel);
-        playerName = GUILayout.TextField(Modules.RemoveBannedCharacters(playerName), Modules.maxTextLenght, fieldStyle, GUILayout.Height(sizeTextField.Y));
+        playerName = GUILayout.TextField(FieldText(playerName), Modules.maxTextLenght, fieldStyle, GUILayout.Height(sizeTextField.Y));
         GUILayout.EndHorizontal();
 
         GUILayout.BeginHorizontal();
         DrawLabel(T(AllTextLanguage.settingJoinRoom), captionStyle, outlineLabel, colorOutlineLabel, colorLabel);
-        roomName = GUILayout.TextField(Modules.RemoveBannedCharacters(roomName), Modules.maxTextLenght, fieldStyle, GUILayout.Width(sizeTextField.X), GUILayout.Height(sizeTextField.Y));
+        roomName = GUILayout.TextField(FieldText(roomName), Modules.maxTextLenght, fieldStyle, GUILayout.Width(sizeTextField.X), GUILayout.Height(sizeTextField.Y));
         if (DrawButton(T(AllTextLanguage.settingButJoinRoom), GUILayout.Height(sizeButton.Y))) JoinNameRoom();
         GUILayout.EndHorizontal();
 
         GUILayout.BeginHorizontal();
         DrawLabel(T(AllTextLanguage.settingCreateRoom), captionStyle, outlineLabel, colorOutlineLabel, colorLabel);
-        roomName = GUILayout.TextField(Modules.RemoveBannedCharacters(roomName), Modules.maxTextLenght, fieldStyle, GUILayout.Height(sizeTextField.Y));
+        roomName = GUILayout.TextField(FieldText(roomName), Modules.maxTextLenght, fieldStyle, GUILayout.Height(sizeTextField.Y));
         GUILayout.EndHorizontal();
 
         GUILayout.BeginHorizontal();

@@ -66,7 +66,7 @@ public sealed partial class NetworkManager : Component
     {
         playerName = LoadName(KeyNamePlayer, AllTextLanguage.settingPlayerName);
         roomName = LoadName(KeyNameRoom, AllTextLanguage.settingRoomName);
-        totalPlayer = SaveLoadData.LoadData(KeyTotalPlayer, false);
+        totalPlayer = SaveLoadData.LoadText(KeyTotalPlayer, Modules.maxTextLenght);
         int size = Modules.IntParseFast(totalPlayer);
         if (totalPlayer.Length == 0 || !AllDigits(totalPlayer) || size < 2 || size > maxPlayerFixed) totalPlayer = "2";
         string mid = SaveLoadData.LoadData(KeyOnlyMid, false);
@@ -120,7 +120,8 @@ public sealed partial class NetworkManager : Component
 
     static string LoadName(string key, System.Collections.ObjectModel.ReadOnlyCollection<string> fallback)
     {
-        string name = Modules.RemoveBannedCharacters(SaveLoadData.LoadData(key, false));
+        // Cut before cleaning: a saved name of any length costs no more than one the field can hold.
+        string name = Modules.RemoveBannedCharacters(SaveLoadData.LoadText(key, Modules.maxTextLenght));
         return name.Length > 0 ? name : Modules.RemoveBannedCharacters(fallback[Modules.language]);
     }
 

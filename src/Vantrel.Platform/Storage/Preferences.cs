@@ -17,19 +17,26 @@ public static class Preferences
     /// <summary>Raised on the main thread by every <see cref="Save"/> that fails, with its cause.</summary>
     public static event Action<SaveFailure>? SaveFailed;
 
+    /// <summary>Raised on the main thread each time a store opens, so the player can be told how its file read
+    /// (<see cref="PreferencesFile.ReadAtOpen"/>).</summary>
+    public static event Action<PreferencesFile>? Opened;
+
+    /// <summary>The store opened last, or null while none is; reading it opens nothing.</summary>
+    public static PreferencesFile? OpenedStore => open;
+
     /// <summary>The open store of the current data folder.</summary>
     public static PreferencesFile Store
     {
         get
         {
             string folder = DataFolder.Path;
-            if (open == null || folder != openFolder)
-            {
-                DataFolderLockState state = DataFolderLock.Acquire(folder);
-                open = PreferencesFile.Open(Path.Combine(folder, FileName), state);
-                openFolder = folder;
-            }
-            return open;
+            if (open != null && folder == openFolder) return open;
+            DataFolderLockState state = DataFolderLock.Acquire(folder);
+            PreferencesFile opened = PreferencesFile.Open(Path.Combine(folder, FileName), state);
+            open = opened;
+            openFolder = folder;
+            Opened?.Invoke(opened);
+            return opened;
         }
     }
 

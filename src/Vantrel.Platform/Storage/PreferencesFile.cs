@@ -12,9 +12,11 @@ namespace Vantrel.Platform.Storage;
 /// <summary>Strings and integers by key, kept in one JSON file. Changes stay in memory until <see cref="Save"/>.
 /// A save writes a temporary file of this process's own beside the real one and renames it over it, so a crash
 /// leaves either the old file or the new one, never half of one, and two processes never write the same temporary
-/// file. A file that reads but does not parse is moved aside under a timestamped name and the store starts empty; a
-/// file that cannot be read at all (held by another program, no permission) is tried again a few times and then
-/// left as it is, with saving off for this run so it is never written over. Main thread only.</summary>
+/// file. The file is read value by value: a value of the wrong kind is dropped and the rest kept; a file that breaks
+/// off part-way keeps the values before the break and is copied aside under a timestamped name; a file in which
+/// nothing parses is moved aside under such a name and the store starts empty. A file that cannot be read at all
+/// (held by another program, no permission) is tried again a few times and then left as it is, with saving off for
+/// this run so it is never written over. Main thread only.</summary>
 public sealed class PreferencesFile
 {
     const int FormatVersion = 1;
@@ -38,7 +40,14 @@ public sealed class PreferencesFile
     /// <summary>The temporary file this process's saves write before renaming it over <see cref="FilePath"/>.</summary>
     public string TempPath { get; }
 
-    /// <summary>Where a file that did not parse was moved at open, or null.</summary>
+    /// <summary>How the file read at open: whole, with values dropped, up to a break, or not at all.</summary>
+    public PreferencesRead ReadAtOpen { get; private set; }
+
+    /// <summary>How many values of the file were of the wrong kind and dropped at open.</summary>
+    public int DroppedValues { get; private set; }
+
+    /// <summary>Where the file was set aside at open (moved when nothing in it parsed, copied when it broke off
+    /// part-way), or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
     /// <summary>True when the file was there but could not be read; it was left untouched and saving is off.</summary>
@@ -234,43 +243,36 @@ public sealed class PreferencesFile
                 return;
             }
         }
-        try
+        PreferencesParser.Outcome read = PreferencesParser.Parse(bytes, strings, ints, Path.GetFileName(FilePath));
+        DroppedValues = read.Dropped;
+        if (read.BrokeOff == null)
         {
-            Parse(bytes);
+            ReadAtOpen = read.Dropped > 0 ? PreferencesRead.ValuesDropped : PreferencesRead.Whole;
+            return;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        if (read.Kept == 0)
         {
             strings.Clear();
             ints.Clear();
-            if (mayMoveAside) MoveAside(e.Message);
-            else Log.Warn($"preferences: {FilePath} does not parse ({e.Message}); another copy holds the folder, so it stays");
+            ReadAtOpen = PreferencesRead.NotParsed;
+            if (mayMoveAside) MoveAside(read.BrokeOff);
+            else Log.Warn($"preferences: {FilePath} does not parse ({read.BrokeOff}); another copy holds the folder, so it stays");
+            return;
         }
+        // The values before the break are kept; the file as it stood is copied aside first, since the next save
+        // writes over it and what lies past the break may still matter to whoever looks at it.
+        ReadAtOpen = PreferencesRead.PartlyRead;
+        if (mayMoveAside) CopyAside(read.BrokeOff, read.Kept);
+        else Log.Warn($"preferences: {FilePath} breaks off ({read.BrokeOff}); kept the {read.Kept} values before the break, and another copy holds the folder, so the file stays");
     }
 
     // A blocking wait, but only while the store opens at start-up (under a second in all): it lets a backup or a
     // virus scanner let go of the file before the store gives up on it.
     static void PauseBeforeRetry(int attempt) => Thread.Sleep(50 * attempt);
 
-    void Parse(byte[] bytes)
-    {
-        using var doc = JsonDocument.Parse(bytes);
-        JsonElement root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
-        if (root.TryGetProperty("strings", out JsonElement s))
-        {
-            foreach (JsonProperty p in s.EnumerateObject()) strings[p.Name] = p.Value.GetString() ?? "";
-        }
-        if (root.TryGetProperty("ints", out JsonElement n))
-        {
-            foreach (JsonProperty p in n.EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
-        }
-    }
-
     void MoveAside(string reason)
     {
-        string stamp = LocalClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = FilePath + ".unreadable-" + stamp;
-        for (int i = 2; File.Exists(target); i++) target = FilePath + ".unreadable-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+        string target = AsideName();
         try
         {
             File.Move(FilePath, target);
@@ -282,5 +284,29 @@ public sealed class PreferencesFile
             blockedBy = SaveFailure.SavedFileUnreadable;
             Log.Warn($"preferences: {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); saving is off until it is removed");
         }
+    }
+
+    void CopyAside(string reason, int kept)
+    {
+        string target = AsideName();
+        try
+        {
+            File.Copy(FilePath, target);
+            MovedAsidePath = target;
+            Log.Warn($"preferences: {FilePath} breaks off ({reason}); kept the {kept} values before the break, and a copy of the file as {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What lies past the break cannot be read by the game anyway: the values kept are what saving protects.
+            Log.Warn($"preferences: {FilePath} breaks off ({reason}); kept the {kept} values before the break, but could not copy the file aside ({e.Message})");
+        }
+    }
+
+    string AsideName()
+    {
+        string stamp = LocalClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = FilePath + ".unreadable-" + stamp;
+        for (int i = 2; File.Exists(target); i++) target = FilePath + ".unreadable-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+        return target;
     }
 }

@@ -111,6 +111,20 @@ public class RankingPageTests : FrontEndFixture
         Assert.Equal("xy" + new string('n', 48), server.Seen.Last(s => s.Path.EndsWith(DBConnection.UploadScript)).Field("Name"));
     }
 
+    [Fact]
+    public void A_saved_name_and_status_longer_than_the_box_holds_open_cut()
+    {
+        using LoopbackHttpServer server = Server(Two, "1");
+        RankControl page = OpenPage(server);
+        StepUntil(() => page.dbControler!.isOK == "Done");
+        Preferences.SetString(DBConnection.NameKey, new string('n', 1 << 20));
+        Preferences.SetString(DBConnection.StatusKey, new string('s', 1 << 20));
+        GetInfoRanking box = page.GetComponent<GetInfoRanking>()!;
+        box.OpenMes();
+        Assert.Equal(new string('n', RankingReplies.MaxName), box.myInputName!.text);
+        Assert.Equal(new string('s', RankingReplies.MaxStatus), box.myInputStatus!.text);
+    }
+
     [Theory]
     [InlineData(0, 160, 0.5f, 0.5f)]
     [InlineData(1, 130, 0.75f, 0.5f)]

@@ -239,6 +239,37 @@ public sealed class ModulesSettingsTests : IDisposable
         Assert.Equal(7f, Modules.moneyTotal);
     }
 
+    // Each row: the total's key, its saved text, what it reads as with 1000 money, 30 diamonds and 12 experience in memory.
+    [Theory]
+    [InlineData("ModuleMoneyTotal", "NaN", 1000f)]
+    [InlineData("ModuleMoneyTotal", "-1000000000", 1000f)]
+    [InlineData("ModuleMoneyTotal", "-0.5", 1000f)]
+    [InlineData("ModuleMoneyTotal", "1000000", 1000f)]
+    [InlineData("ModuleMoneyTotal", "999999", 999999f)]
+    [InlineData("ModuleMoneyTotal", "0", 0f)]
+    [InlineData("ModuleDiamondTotal", "NaN", 30f)]
+    [InlineData("ModuleDiamondTotal", "Infinity", 30f)]
+    [InlineData("ModuleDiamondTotal", "1e30", 30f)]
+    [InlineData("ModuleDiamondTotal", "45", 45f)]
+    [InlineData("ModuleExperienceTotal", "-Infinity", 12f)]
+    [InlineData("ModuleExperienceTotal", "Infinity", 12f)]
+    [InlineData("ModuleExperienceTotal", "-3", 12f)]
+    [InlineData("ModuleExperienceTotal", "1e30", 1e30f)]
+    public void A_saved_total_the_game_could_not_earn_reads_as_nothing_saved(string key, string saved, float expected)
+    {
+        Modules.experienceTotal = 12f;
+        // Saved with a matching check copy, as a forger with the program's key would write it.
+        SaveLoadData.SaveData(key, saved, true);
+        Assert.Equal(saved, SaveLoadData.LoadData(key, true));
+        float read = key switch
+        {
+            "ModuleMoneyTotal" => Modules.GetMoneyTotal(),
+            "ModuleDiamondTotal" => Modules.GetDiamondTotal(),
+            _ => Modules.GetExperienceTotal(),
+        };
+        Assert.Equal(expected, read);
+    }
+
     [Theory]
     [InlineData(10000000f)]
     [InlineData(123456792f)]

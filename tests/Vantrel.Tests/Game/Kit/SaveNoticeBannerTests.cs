@@ -90,4 +90,67 @@ public sealed class SaveNoticeBannerTests : KitFixture, IDisposable
         Assert.Equal(AllTextLanguage.Text(AllTextLanguage.saveFailFileUnreadable), banner.ShowingText);
         Assert.Equal(good, System.IO.File.ReadAllBytes(seed.FilePath));
     }
+
+    // Each row: the saved file, and whether the message names a file set aside.
+    [Theory]
+    [InlineData("{\"strings\": {\"SettingNamePlayer\": 42, \"ModuleMoneyTotal\": \"5000\"}}", false)]
+    [InlineData("{\"ints\": {\"MenuTotalUseGame\": 4294967296}, \"strings\": {\"ModuleMoneyTotal\": \"5000\"}}", false)]
+    [InlineData("{\"strings\": {\"SettingNameRoom\": {\"x\": 1}, \"ModuleMoneyTotal\": \"5000\"}}", false)]
+    [InlineData("{\"strings\": {\"ModuleMoneyTotal\": \"5000\", \"SettingNamePlayer\": \"An", true)]
+    [InlineData("not json at all", true)]
+    public void A_saved_file_read_in_part_is_told_from_the_first_page_in_either_language(string content, bool namesAside)
+    {
+        string path = System.IO.Path.Combine(DataFolder.Path, Preferences.FileName);
+        System.IO.File.WriteAllText(path, content);
+        Preferences.Reload();
+
+        GameApp.Start(Engine);
+        Engine.Step();
+        SaveNoticeBanner banner = Engine.World.Find(SaveNoticeBanner.ObjectName)!.GetComponent<SaveNoticeBanner>()!;
+        string? aside = Preferences.Store.MovedAsidePath;
+        for (int language = 0; language < 2; language++)
+        {
+            Modules.language = language;
+            Engine.Step();
+            string shown = banner.ShowingText!;
+            // A long path wraps wherever the line ends, so the drawn lines are compared without their breaks.
+            Assert.Equal(shown.Replace(" ", "").Replace("\n", ""), DrawnText().Replace(" ", ""));
+            if (namesAside)
+            {
+                Assert.NotNull(aside);
+                Assert.EndsWith(System.IO.Path.GetDirectoryName(aside) + System.IO.Path.DirectorySeparatorChar + "\n" + System.IO.Path.GetFileName(aside), shown);
+                // With nothing read, the language is not known either: the message comes in both.
+                if (content.StartsWith("not json", StringComparison.Ordinal))
+                    Assert.StartsWith(AllTextLanguage.savedReadNone[0] + "\n" + AllTextLanguage.savedReadNone[1] + "\n", shown);
+                else
+                    Assert.StartsWith(AllTextLanguage.savedReadPartly[language] + "\n", shown);
+                Assert.True(System.IO.File.Exists(aside));
+            }
+            else
+            {
+                Assert.Null(aside);
+                Assert.Equal(AllTextLanguage.savedReadDropped[language], shown);
+            }
+        }
+        // Told once: the save at start rewrote the file, and a store opened again finds nothing to tell.
+        Engine.Step((int)(SaveNoticeBanner.ShowSeconds / 0.02f) + 1);
+        Assert.Null(banner.ShowingText);
+        Preferences.Reload();
+        _ = Preferences.Store;
+        Engine.Step();
+        Assert.Null(banner.ShowingText);
+        Assert.Equal(PreferencesRead.Whole, Preferences.Store.ReadAtOpen);
+        if (content.Contains("5000")) Assert.Equal("5000", Preferences.GetString("ModuleMoneyTotal"));
+    }
+
+    [Fact]
+    public void A_store_opened_before_the_banner_is_told_all_the_same()
+    {
+        System.IO.File.WriteAllText(System.IO.Path.Combine(DataFolder.Path, Preferences.FileName), "{\"strings\": {\"a\": 1}}");
+        Preferences.Reload();
+        _ = Preferences.Store;
+        SaveNoticeBanner banner = SaveNoticeBanner.Install();
+        Engine.Step();
+        Assert.Equal(AllTextLanguage.Text(AllTextLanguage.savedReadDropped), banner.ShowingText);
+    }
 }

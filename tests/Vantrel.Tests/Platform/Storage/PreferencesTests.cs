@@ -91,18 +91,18 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"strings\": {\"a\": \"b\"")]
+    [InlineData("{\"strings\": {\"a\": ")]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
-    [InlineData("{\"strings\": {\"a\": 3}}")]
-    public void A_corrupt_file_is_moved_aside_with_a_timestamp_and_the_store_starts_empty(string content)
+    [InlineData("")]
+    public void A_file_in_which_nothing_parses_is_moved_aside_with_a_timestamp_and_the_store_starts_empty(string content)
     {
         LocalClock.Set(new DateTime(2026, 3, 4, 5, 6, 7));
         Log.Capture = new();
         File.WriteAllText(folder.PreferencesPath, content);
 
         Assert.False(Preferences.HasKey("a"));
+        Assert.Equal(PreferencesRead.NotParsed, Preferences.Store.ReadAtOpen);
         string aside = folder.PreferencesPath + ".unreadable-20260304-050607";
         Assert.Equal(aside, Preferences.Store.MovedAsidePath);
         Assert.Equal(content, File.ReadAllText(aside));
