@@ -84,7 +84,13 @@ public sealed class TitleCharacter : Component
         if (Modules.gameOver || ChaController.Alive(objShow) || objContent == null || !Attackable) return;
         GameObject bar = GameObject.Instantiate(objContent);
         bar.Transform.Rotation = Quaternion.Identity;
-        if (Modules.canvasContain != null && !Modules.canvasContain.IsDestroyed) bar.Transform.SetParent(Modules.canvasContain.Transform, false);
+        if (Modules.canvasContain != null && !Modules.canvasContain.IsDestroyed)
+        {
+            bar.Transform.SetParent(Modules.canvasContain.Transform, false);
+            // The canvas draws its children in order: bars go first, beneath the banners, the floating texts, the
+            // waiting cover and the result panel that the match puts on the same canvas.
+            bar.Transform.SetSiblingIndex(0);
+        }
         objShow = bar;
         box = GetComponent<BoxCollider>();
         if (isHeroNow)
