@@ -74,11 +74,14 @@ public sealed class FogOfWarController : Component, IFogFilter
         if (texture != null) FogOverlay.Remove(texture);
     }
 
-    /// <summary>Hard edges (point) or smooth ones; shows at the next frame.</summary>
+    /// <summary>Hard edges (point) or smooth ones; shows at the next frame. The veil is written again at once, as
+    /// smooth edges are softened in the texture too.</summary>
     public void UpdateFilterMode(FilterMode mode)
     {
         filterMode = mode;
-        if (texture != null) texture.Filter = mode;
+        if (texture == null) return;
+        texture.Filter = mode;
+        ApplyTextureColor();
     }
 
     public void UpdateFog()
@@ -202,7 +205,61 @@ public sealed class FogOfWarController : Component, IFogFilter
                 raw[dst + 3] = bytes.A;
             }
         }
+        if (texture.Filter != FilterMode.Point) Soften(raw, w, h);
         texture.Apply();
+    }
+
+    // PERF: the planes and index tables of the softening, kept between redraws.
+    byte[] alphaPlane = Array.Empty<byte>();
+    ushort[] rowSums = Array.Empty<ushort>();
+    int[] clampX = Array.Empty<int>(), clampY = Array.Empty<int>();
+
+    /// <summary>A filter alone blends only neighbouring texels, so a circle cut on the texel grid still shows its
+    /// steps a texel high. The alpha goes through a tent of five texels each way (1 2 3 2 1, two box passes of
+    /// three), which rounds the edge off while the veil's inside and outside keep their values; the colour is the
+    /// fog's everywhere, so the edge fades without a dark fringe. About 65,000 texels of ten taps, twice a second.</summary>
+    void Soften(byte[] raw, int w, int h)
+    {
+        int n = w * h;
+        if (alphaPlane.Length != n)
+        {
+            alphaPlane = new byte[n];
+            rowSums = new ushort[n];
+            clampX = ClampTable(w);
+            clampY = ClampTable(h);
+        }
+        (byte fr, byte fg, byte fb, _) = fogOfWarColor.ToBytes();
+        for (int i = 0; i < n; i++) alphaPlane[i] = raw[i * 4 + 3];
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
+            {
+                rowSums[row + x] = (ushort)(alphaPlane[row + clampX[x]] + 2 * alphaPlane[row + clampX[x + 1]] + 3 * alphaPlane[row + x]
+                    + 2 * alphaPlane[row + clampX[x + 3]] + alphaPlane[row + clampX[x + 4]]);
+            }
+        }
+        for (int y = 0; y < h; y++)
+        {
+            int r0 = clampY[y] * w, r1 = clampY[y + 1] * w, r2 = y * w, r3 = clampY[y + 3] * w, r4 = clampY[y + 4] * w;
+            int dst = (y * w) * 4;
+            for (int x = 0; x < w; x++, dst += 4)
+            {
+                int sum = rowSums[r0 + x] + 2 * rowSums[r1 + x] + 3 * rowSums[r2 + x] + 2 * rowSums[r3 + x] + rowSums[r4 + x];
+                raw[dst] = fr;
+                raw[dst + 1] = fg;
+                raw[dst + 2] = fb;
+                raw[dst + 3] = (byte)((sum + 40) / 81);
+            }
+        }
+    }
+
+    /// <summary>Entry i is the index i − 2 kept inside 0 to count − 1: the edge texels repeat, as the clamped texture does.</summary>
+    static int[] ClampTable(int count)
+    {
+        var t = new int[count + 4];
+        for (int i = 0; i < t.Length; i++) t[i] = Math.Clamp(i - 2, 0, count - 1);
+        return t;
     }
 
     /// <summary>The veil's pixel at a world point, as the texture holds it (tests, the benchmark).</summary>

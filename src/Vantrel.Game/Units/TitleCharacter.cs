@@ -75,8 +75,31 @@ public sealed class TitleCharacter : Component
 
     bool Attackable => chaCon != null && chaCon.inforCharacterNow is { allowAtk: true };
 
-    /// <summary>Whether the unit stands within <see cref="radiusActive"/> of the battle camera's look point.</summary>
-    public bool CheckRangeTile() => CameraLookPoint.CheckInRangeCamera(Transform.Position, radiusActive);
+    /// <summary>Part of the screen's size added on every side of the view: a unit about to walk in already has its
+    /// bar.</summary>
+    public const float ViewMargin = 0.1f;
+
+    /// <summary>Whether the unit is near the battle camera's view: within <see cref="radiusActive"/> of its look
+    /// point, or anywhere the main camera shows (with <see cref="ViewMargin"/>). The battle camera shows the ground
+    /// well beyond 5 units of its look point, so the radius alone left heroes on screen without a bar.</summary>
+    public bool CheckRangeTile()
+    {
+        Vector3 p = Transform.Position;
+        return CameraLookPoint.CheckInRangeCamera(p, radiusActive) || InMainView(p);
+    }
+
+    /// <summary>Whether a world point lies in front of the main camera and on its screen widened by
+    /// <see cref="ViewMargin"/>.</summary>
+    public static bool InMainView(Vector3 point)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null) return false;
+        Vector3 s = cam.WorldToScreenPoint(point);
+        if (s.Z <= 0f) return false;
+        Rect view = cam.PixelRect;
+        float mx = view.width * ViewMargin, my = view.height * ViewMargin;
+        return s.X >= view.x - mx && s.X <= view.x + view.width + mx && s.Y >= view.y - my && s.Y <= view.y + view.height + my;
+    }
 
     /// <summary>Make the bar from the template chosen at start, under the match canvas, and fill it.</summary>
     public void CreateTitle()
@@ -84,7 +107,13 @@ public sealed class TitleCharacter : Component
         if (Modules.gameOver || ChaController.Alive(objShow) || objContent == null || !Attackable) return;
         GameObject bar = GameObject.Instantiate(objContent);
         bar.Transform.Rotation = Quaternion.Identity;
-        if (Modules.canvasContain != null && !Modules.canvasContain.IsDestroyed) bar.Transform.SetParent(Modules.canvasContain.Transform, false);
+        if (Modules.canvasContain != null && !Modules.canvasContain.IsDestroyed)
+        {
+            bar.Transform.SetParent(Modules.canvasContain.Transform, false);
+            // The canvas draws its children in order: bars go first, beneath the banners, the floating texts, the
+            // waiting cover and the result panel that the match puts on the same canvas.
+            bar.Transform.SetSiblingIndex(0);
+        }
         objShow = bar;
         box = GetComponent<BoxCollider>();
         if (isHeroNow)

@@ -45,6 +45,8 @@ public static class BattleFogStressSample
         fog.fogOfWarColor = new Color(0, 0, 0, 0.5f);
         fog.timeRequest = 0.5f;
         fog.rangeHandle = 10f;
+        // Smooth or hard as the player set it, as in the battle, so the timing counts the softened veil.
+        fog.filterMode = Modules.typeFogSmooth ? FilterMode.Bilinear : FilterMode.Point;
 
         GameObject camObj = Platform.Rendering.Camera.Main!.GameObject;
         CameraLookPoint.Value = new Vector3(0, 0, 19);

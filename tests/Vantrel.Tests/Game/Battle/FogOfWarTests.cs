@@ -167,4 +167,69 @@ public sealed class FogOfWarTests : IDisposable
         f.Steps(1);
         Assert.DoesNotContain(rec, FogOfWarController.register);
     }
+
+    /// <summary>The veil's alpha at a world point as a bilinear filter reads the uploaded texture.</summary>
+    float Filtered(Vector3 world)
+    {
+        Texture2D t = fog.texture!;
+        Vector2 uv = FogOverlay.TextureCoordinate(world.X, world.Z);
+        float x = uv.X * t.Width - 0.5f, y = uv.Y * t.Height - 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float A(int px, int py) => t.GetPixel(Math.Clamp(px, 0, t.Width - 1), Math.Clamp(py, 0, t.Height - 1)).a;
+        float top = A(x0, y0) + (A(x0 + 1, y0) - A(x0, y0)) * fx;
+        float bottom = A(x0, y0 + 1) + (A(x0 + 1, y0 + 1) - A(x0, y0 + 1)) * fx;
+        return top + (bottom - top) * fy;
+    }
+
+    /// <summary>The largest change of the veil, as the filter reads it, between neighbouring directions (2 degrees
+    /// apart) round circles about a point at the distances given: a circle cut on the texel grid shows its steps as
+    /// jumps between neighbouring directions.</summary>
+    float WorstJumpRound(Vector3 centre, float from, float to)
+    {
+        float worst = 0f;
+        for (float d = from; d <= to; d += 0.1f)
+        {
+            float before = Filtered(centre + new Vector3(d, 0, 0));
+            for (int deg = 2; deg <= 360; deg += 2)
+            {
+                float a = deg * MathF.PI / 180f;
+                float v = Filtered(centre + new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d));
+                worst = MathF.Max(worst, MathF.Abs(v - before));
+                before = v;
+            }
+        }
+        return worst;
+    }
+
+    [Fact]
+    public void Smooth_edges_fade_evenly_all_round_a_circle_without_allocating_and_hard_ones_keep_two_values()
+    {
+        var at = new Vector3(0.4f, 0, -0.7f);
+        Unit("Me", at, 1);
+        fog.UpdateFog();
+        // The hard veil read through a filter is what a filter alone made of smooth edges: steps a texel high.
+        float hard = WorstJumpRound(at, 4f, 6f);
+        fog.UpdateFilterMode(FilterMode.Bilinear);
+        float smooth = WorstJumpRound(at, 4f, 6f);
+        Assert.True(hard > 0.15f, $"hard edges jump by {hard}");
+        Assert.True(smooth < 0.05f, $"smooth edges still jump by {smooth}");
+        // Inside and outside keep their values, and the edge climbs through several steps.
+        Assert.Equal(0f, fog.SampleAt(at).a);
+        Assert.Equal(0.5f, fog.SampleAt(at + new Vector3(8, 0, 0)).a, 2);
+        var ramp = new SortedSet<float>();
+        for (float d = 3f; d <= 8f; d += 0.1f) ramp.Add(fog.SampleAt(at + new Vector3(d, 0, 0)).a);
+        Assert.True(ramp.Count >= 4, string.Join(" ", ramp));
+
+        fog.UpdateFog();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fog.UpdateFog();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        fog.UpdateFilterMode(FilterMode.Point);
+        var values = new HashSet<float>();
+        for (int y = 0; y < fog.texture!.Height; y++)
+            for (int x = 0; x < fog.texture.Width; x++) values.Add(fog.texture.GetPixel(x, y).a);
+        Assert.Equal(2, values.Count);
+    }
 }

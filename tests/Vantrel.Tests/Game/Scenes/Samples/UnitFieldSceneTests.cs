@@ -120,8 +120,10 @@ public sealed class UnitFieldSceneTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, heroes.Select(h => h.inforCharacterNow!.team).Distinct().OrderBy(t => t));
         Assert.Single(heroes, h => h.IsOnHorse());
         List<ChaController> creeps = units.FindAll(u => !u.houseType && !u.inforCharacterNow!.isHero);
-        Assert.All(creeps, c => Assert.Equal(Vantrel.Game.Kit.CameraLookPoint.CheckInRangeCamera(c.Transform.Position, UnitFieldScene.TitleRadius),
-            c.GetComponent<TitleCharacter>()!.objShow != null));
+        // Near the look point or on the screen: a bar; anywhere else none.
+        Assert.All(creeps, c => Assert.Equal(Vantrel.Game.Kit.CameraLookPoint.CheckInRangeCamera(c.Transform.Position, UnitFieldScene.TitleRadius)
+            || TitleCharacter.InMainView(c.Transform.Position), c.GetComponent<TitleCharacter>()!.objShow != null));
+        Assert.Contains(creeps, c => c.GetComponent<TitleCharacter>()!.objShow == null);
         GameObject lying = Modules.itemDropContain!.GetChild(0).GameObject;
         Assert.StartsWith("ItemDrop", lying.Name);
         Assert.Equal(Vantrel.Game.Content.ShopItemData.RevivalId, lying.GetComponent<Vantrel.Game.Battle.EquipInGame>()!.id);
