@@ -13,6 +13,8 @@ public abstract class Component
     internal int order;
     internal bool awoken;
     internal bool started;
+    internal bool parked; // waiting, off the start list, until it is enabled or its object is activated
+    bool enabled = true;
     int guiDepth;
     internal object? guiLayout; // the GUI layer's per-component layout tree
 
@@ -23,7 +25,15 @@ public abstract class Component
     public string Name => GameObject.Name;
 
     /// <summary>A disabled component gets no frame, fixed-step or GUI calls.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (value && parked) GameObject.World.Unpark(this);
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
 

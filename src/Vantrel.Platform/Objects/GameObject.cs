@@ -68,6 +68,11 @@ public sealed class GameObject
         bool now = activeSelf && (p == null || p.GameObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        if (now)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i].parked) World.Unpark(components[i]);
+        }
         for (int i = 0; i < Transform.ChildCount; i++)
             if (Transform.HoldsChildAt(i)) Transform.GetChild(i).GameObject.RefreshActive();
     }

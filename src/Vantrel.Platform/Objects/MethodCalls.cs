@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq.Expressions;
 using System.Reflection;
 using Vantrel.Platform.Core;
 
@@ -13,9 +14,7 @@ public static class MethodCalls
     /// <summary>Marks a call made without an argument (distinct from a null argument).</summary>
     public static readonly object NoArgument = new();
 
-    static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();
-    static readonly object[] noArgs = Array.Empty<object>();
-    static readonly object?[] oneArg = new object?[1];
+    static readonly Dictionary<(Type, string), Target[]> cache = new();
 
     /// <summary>Call the method on every component of the object. With <paramref name="orWithout"/>, a component
     /// whose method does not take the argument gets the call without it. The components the call began with are
@@ -39,36 +38,30 @@ public static class MethodCalls
     /// <summary>Call the method on one component. True when a method took the call.</summary>
     public static bool Call(Component component, string methodName, object? argument)
     {
-        MethodInfo[] methods = Lookup(component.GetType(), methodName);
+        Target[] methods = Lookup(component.GetType(), methodName);
         if (methods.Length == 0) return false;
         bool hasArg = !ReferenceEquals(argument, NoArgument);
-        foreach (MethodInfo m in methods)
+        foreach (Target m in methods)
         {
-            ParameterInfo[] ps = m.GetParameters();
-            if (!hasArg && ps.Length == 0)
+            if (!hasArg && m.Parameter == null)
             {
-                Run(component, m, noArgs);
+                m.Run(component, null);
                 return true;
             }
-            if (hasArg && ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out object? value))
+            if (hasArg && m.Parameter != null && TryConvert(argument, m.Parameter.ParameterType, out object? value))
             {
-                oneArg[0] = value;
-                Run(component, m, oneArg!);
-                oneArg[0] = null;
+                m.Run(component, value);
                 return true;
             }
         }
         // A call without an argument may still reach a one-parameter method that takes a default.
         if (!hasArg)
         {
-            foreach (MethodInfo m in methods)
+            foreach (Target m in methods)
             {
-                ParameterInfo[] ps = m.GetParameters();
-                if (ps.Length == 1 && ps[0].HasDefaultValue)
+                if (m.Parameter is { HasDefaultValue: true } p)
                 {
-                    oneArg[0] = ps[0].DefaultValue;
-                    Run(component, m, oneArg!);
-                    oneArg[0] = null;
+                    m.Run(component, p.DefaultValue);
                     return true;
                 }
             }
@@ -87,32 +80,49 @@ public static class MethodCalls
         return false;
     }
 
-    static void Run(Component c, MethodInfo m, object[] args)
+    // A method found by name, called through a compiled delegate: reflection's invoke costs several times more and
+    // allocates, and timers call by name every step.
+    sealed class Target
     {
-        try
+        public readonly ParameterInfo? Parameter;
+        readonly Action<Component, object?> call;
+
+        public Target(MethodInfo method)
         {
-            m.Invoke(c, args);
+            ParameterInfo[] ps = method.GetParameters();
+            Parameter = ps.Length == 1 ? ps[0] : null;
+            call = Compile(method, Parameter);
         }
-        catch (TargetInvocationException e) when (e.InnerException != null)
+
+        public void Run(Component c, object? argument) => call(c, argument);
+
+        static Action<Component, object?> Compile(MethodInfo m, ParameterInfo? p)
         {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            var self = Expression.Parameter(typeof(Component), "self");
+            var arg = Expression.Parameter(typeof(object), "arg");
+            Expression receiver = Expression.Convert(self, m.DeclaringType!);
+            Expression body = p == null
+                ? Expression.Call(receiver, m)
+                : Expression.Call(receiver, m, Expression.Convert(arg, p.ParameterType));
+            return Expression.Lambda<Action<Component, object?>>(body, self, arg).Compile();
         }
     }
 
-    static MethodInfo[] Lookup(Type t, string name)
+    static Target[] Lookup(Type t, string name)
     {
-        if (cache.TryGetValue((t, name), out MethodInfo[]? found)) return found;
+        if (cache.TryGetValue((t, name), out Target[]? found)) return found;
         var list = new List<MethodInfo>();
         for (Type? k = t; k != null && k != typeof(object); k = k.BaseType)
         {
             foreach (MethodInfo m in k.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                if (m.GetParameters() is [{ ParameterType.IsByRef: true }]) continue;
                 if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
                 list.Add(m);
             }
         }
-        found = list.ToArray();
+        found = list.ConvertAll(static m => new Target(m)).ToArray();
         cache[(t, name)] = found;
         return found;
     }

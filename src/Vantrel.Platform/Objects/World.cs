@@ -27,6 +27,7 @@ public sealed class World
     int nextInstanceId = 1;
     int nextOrder;
     bool needsCompaction;
+    int walking; // phases walking the lists; compaction waits until none is
 
     /// <summary>The world objects are created in. The engine sets it; code that runs without an engine gets one
     /// made on first use.</summary>
@@ -62,10 +63,20 @@ public sealed class World
     }
 
 
+    // A component that cannot start yet (disabled, or its object inactive) leaves the start list until enabling it
+    // or activating its object brings it back, so a phase walks only what can start now.
+    internal void Unpark(Component c)
+    {
+        c.parked = false;
+        if (!c.IsDestroyed && !c.started) pendingStart.Add(c);
+    }
+
     /// <summary>Run the start call of every component whose object is now active, including ones added by other
     /// start calls.</summary>
     public void RunStarts()
     {
+        // PERF: nothing to copy or check on the usual phase, where every waiting component is parked.
+        if (pendingStart.Count == 0) return;
         int guard = 0;
         while (pendingStart.Count > 0 && guard++ < 64)
         {
@@ -79,7 +90,7 @@ public sealed class World
                 if (c.IsDestroyed || c.started) continue;
                 if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
                 {
-                    pendingStart.Add(c);
+                    c.parked = true;
                     continue;
                 }
                 c.started = true;
@@ -100,17 +111,24 @@ public sealed class World
     void RunPhase(List<Component> list, int phase)
     {
         RunStarts();
-        // PERF: iterate a reused snapshot, so components added or destroyed by a call never shift the loop.
-        scratch.Clear();
-        scratch.AddRange(list);
-        for (int i = 0; i < scratch.Count; i++)
+        // PERF: walk the live list up to the length it had when the phase began, with no copy: components added by a
+        // call join at the next phase, and compaction, the only thing that removes from it, waits for the walk's end.
+        walking++;
+        try
         {
-            Component c = scratch[i];
-            if (!c.started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            if (phase == 0) c.RunUpdate();
-            else c.RunFixedUpdate();
+            int n = list.Count;
+            for (int i = 0; i < n; i++)
+            {
+                Component c = list[i];
+                if (!c.started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+                if (phase == 0) c.RunUpdate();
+                else c.RunFixedUpdate();
+            }
         }
-        scratch.Clear();
+        finally
+        {
+            walking--;
+        }
     }
 
     /// <summary>Advance timers, waits and delayed destructions by scaled time.</summary>
@@ -277,7 +295,7 @@ public sealed class World
     /// step and at the end of each frame; call it only where nothing is walking the hierarchy.</summary>
     public void Compact()
     {
-        if (!needsCompaction) return;
+        if (!needsCompaction || walking > 0) return;
         needsCompaction = false;
         // PERF: in-place removals over reused lists; nothing is allocated.
         for (int i = 0; i < staleParents.Count; i++) staleParents[i].CompactChildren();

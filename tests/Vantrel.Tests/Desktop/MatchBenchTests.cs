@@ -1,15 +1,33 @@
+using System;
+using System.IO;
 using Xunit;
 
 namespace Vantrel.Tests.Desktop;
 
+[Collection(CopyCollections.MatchBench)]
 public sealed class MatchBenchTests
 {
     [Fact]
     public void The_computer_match_bench_plays_headless_and_prints_every_hero_the_houses_and_its_pace()
     {
-        using var data = new TempDataFolder();
+        // A folder of its own rather than a TempDataFolder, which would change this process's preferences while the
+        // in-process tests run beside this one.
+        string data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            Check(data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static void Check(string data)
+    {
         // A minute of the match: the long one is the same run with no step limit.
-        using ChildProcess game = ChildProcess.StartGame(data.Path, "--bench", "--sample", "ComputerLane", "--headless", "--frames", "3000");
+        using ChildProcess game = ChildProcess.StartGame(data, "--bench", "--sample", "ComputerLane", "--headless", "--frames", "3000");
         string pace = game.WaitForLine("bench computer match:");
         Assert.Equal(0, game.WaitForExit());
         string said = game.StandardOutput;

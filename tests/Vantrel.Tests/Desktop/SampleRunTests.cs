@@ -6,6 +6,7 @@ using Xunit;
 namespace Vantrel.Tests.Desktop;
 
 /// <summary>The built program runs a visual test scene through its steps in a window of a virtual display.</summary>
+[Collection(CopyCollections.SampleRun)]
 public sealed class SampleRunTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "vantrel-sample-shot-" + Guid.NewGuid().ToString("N"));

@@ -6,6 +6,7 @@ using Xunit;
 namespace Vantrel.Tests.Desktop;
 
 /// <summary>Two copies of the built game on one data folder, each its own process.</summary>
+[Collection(CopyCollections.SecondCopy)]
 public sealed class SecondCopyTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "vantrel-copies-" + Guid.NewGuid().ToString("N"));

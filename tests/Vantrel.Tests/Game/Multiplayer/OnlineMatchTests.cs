@@ -8,6 +8,7 @@ using Xunit;
 namespace Vantrel.Tests.Game.Multiplayer;
 
 /// <summary>Two copies of the program meet on the room server in this process and play one match online.</summary>
+[Collection(CopyCollections.OnlineMatch)]
 public sealed class OnlineMatchTests
 {
     [Fact]

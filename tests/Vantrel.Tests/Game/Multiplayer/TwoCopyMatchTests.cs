@@ -9,6 +9,7 @@ namespace Vantrel.Tests.Game.Multiplayer;
 /// <summary>Two copies of the program, a host and a client, each playing its side by script from the menu: local
 /// network, create or join, START, a short match (the host's script lets the Death side's main house fall), game
 /// over on both.</summary>
+[Collection(CopyCollections.TwoCopyMatch)]
 public class TwoCopyMatchTests
 {
     static int LastValue(PeerProcess peer, string key)

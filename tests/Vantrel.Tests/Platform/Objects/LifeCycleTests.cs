@@ -72,6 +72,70 @@ public class LifeCycleTests
         Assert.Equal(new[] { "c:start", "c:update", "c:fixed", "c:gui" }, log);
     }
 
+    // Each way a waiting component can become able to start: its own flag, its object, an ancestor, a new parent.
+    [Theory]
+    [InlineData("enable")]
+    [InlineData("activate-self")]
+    [InlineData("activate-grandparent")]
+    [InlineData("move-under-active")]
+    [InlineData("enable-during-start")]
+    public void A_component_that_could_not_start_starts_once_it_can(string how)
+    {
+        var engine = new Engine();
+        var log = new List<string>();
+        var grand = new GameObject("grand");
+        var parent = new GameObject("parent", grand.Transform);
+        var child = new GameObject("child", parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        r.Log = log;
+        r.Id = "c";
+        var opener = new GameObject("opener").AddComponent<Opener>();
+        switch (how)
+        {
+            case "enable" or "enable-during-start": r.Enabled = false; break;
+            case "activate-self": child.SetActive(false); break;
+            case "activate-grandparent": grand.SetActive(false); break;
+            case "move-under-active": grand.SetActive(false); break;
+        }
+        engine.Step(3);
+        Assert.Empty(log);
+
+        switch (how)
+        {
+            case "enable": r.Enabled = true; break;
+            case "activate-self": child.SetActive(true); break;
+            case "activate-grandparent": grand.SetActive(true); break;
+            case "move-under-active": child.Transform.SetParent(null, false); break;
+            case "enable-during-start": opener.Target = r; opener.Go = true; break;
+        }
+        engine.Step(2);
+        Assert.Equal("c:start", log[0]);
+        Assert.Single(log, "c:start");
+        Assert.Contains("c:update", log);
+    }
+
+    sealed class Opener : Component
+    {
+        public Component? Target;
+        public bool Go;
+
+        protected override void Update()
+        {
+            if (!Go || Target == null) return;
+            // A component that reawakens another mid-frame: the other starts before its own first call.
+            var spawned = new GameObject("late").AddComponent<Starter>();
+            spawned.Target = Target;
+            Go = false;
+        }
+    }
+
+    sealed class Starter : Component
+    {
+        public Component Target = null!;
+
+        protected override void Start() => Target.Enabled = true;
+    }
+
     [Fact]
     public void A_destroyed_object_leaves_lookups_at_once()
     {
