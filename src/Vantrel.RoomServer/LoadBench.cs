@@ -106,7 +106,7 @@ internal static class LoadBench
                     tried = true;
                     failed = false;
                     client = new RoomClient();
-                    client.ConnectFailed += () => failed = true;
+                    client.ConnectFailed += _ => failed = true;
                     clientStart = clock.ElapsedTicks;
                     client.Connect("127.0.0.1", port, "v1.0");
                 }
@@ -255,6 +255,14 @@ internal static class LoadBench
                             Send(c, writer, RoomFrameKind.JoinRoom, RoomName(c.Index));
                         }
                     }
+                };
+                listener.PeerDisconnectedEvent += (_, info) =>
+                {
+                    // The server's challenge: ask again with its token, as the game's client does.
+                    NetPacketReader d = info.AdditionalData;
+                    if (c.InLobby || info.Reason != DisconnectReason.ConnectionRejected || d.AvailableBytes != 1 + RoomProtocol.TokenBytes) return;
+                    if (d.RawData[d.Position] != (byte)RoomFrameKind.Challenge) return;
+                    c.Server = c.Manager.Connect(new IPEndPoint(IPAddress.Loopback, port), RequestData(d.RawData.AsSpan(d.Position + 1, RoomProtocol.TokenBytes).ToArray()));
                 };
                 clients.Add(c);
             }
