@@ -13,9 +13,10 @@ namespace Vantrel.RoomServer;
 internal sealed class ConnectionGate : PacketLayerBase
 {
     /// <summary>Datagrams an address without a connection may send per window. A handshake takes three (the
-    /// request, the close of the challenge, the request with the token), so a few players behind one router can
-    /// connect at once, and a forged address hears at most this many answers per window.</summary>
-    public const int DefaultPerAddress = 16;
+    /// request, the close of the challenge, the request with the token) and a completed one gives its address a
+    /// fresh budget, so two players behind one router can connect at once, retries included; a forged address hears
+    /// at most this many answers per window.</summary>
+    public const int DefaultPerAddress = 8;
 
     public const long WindowMs = 10_000;
 
@@ -92,6 +93,12 @@ internal sealed class ConnectionGate : PacketLayerBase
             budgets[address] = b;
             return true;
         }
+    }
+
+    /// <summary>An endpoint of this address completed its handshake: the address starts a fresh budget.</summary>
+    public void Proven(IPAddress address)
+    {
+        lock (sync) budgets.Remove(address);
     }
 
     /// <summary>Forgets addresses whose window is over, at most once a second; true when room was made.</summary>

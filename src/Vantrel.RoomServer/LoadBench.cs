@@ -162,7 +162,7 @@ internal static class LoadBench
 
     /// <summary>The bytes of a real connection request of this build's client, caught on a plain socket at the port
     /// the server will then take, so the forged copies name the right target.</summary>
-    static byte[] CaptureRequest(int port)
+    internal static byte[] CaptureRequest(int port)
     {
         using var catcher = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveTimeout = 3000 };
         catcher.Bind(new IPEndPoint(IPAddress.Loopback, port));
@@ -366,9 +366,9 @@ internal static class LoadBench
     // ---- shared ----
 
     /// <summary>A loopback address of its own for the i-th sender: 127.net.x.y, never 127.0.0.1.</summary>
-    static IPAddress Forged(int net, int i) => new(new byte[] { 127, (byte)net, (byte)(i / 250), (byte)(i % 250 + 1) });
+    internal static IPAddress Forged(int net, int i) => new(new byte[] { 127, (byte)net, (byte)(i / 250), (byte)(i % 250 + 1) });
 
-    static int FreePort()
+    internal static int FreePort()
     {
         using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));

@@ -181,6 +181,7 @@ public sealed class RoomServer : IDisposable
             return;
         }
         NetPeer peer = request.Accept();
+        gate.Proven(request.RemoteEndPoint.Address);
         clients[peer] = new Client { Peer = peer, Version = version, WindowStart = Environment.TickCount64 };
         Begin(RoomFrameKind.InLobby);
         SendTo(clients[peer]);
