@@ -175,13 +175,14 @@ public sealed class RoomServer : IDisposable
             request.RejectForce(answer, 0, answer.Length);
             return;
         }
+        // The token shows the address receives what is sent to it: it gets a fresh budget, full server or not.
+        gate.Proven(request.RemoteEndPoint.Address);
         if (clients.Count >= MaxClients)
         {
             Turn(request, ServerRefusal.Full);
             return;
         }
         NetPeer peer = request.Accept();
-        gate.Proven(request.RemoteEndPoint.Address);
         clients[peer] = new Client { Peer = peer, Version = version, WindowStart = Environment.TickCount64 };
         Begin(RoomFrameKind.InLobby);
         SendTo(clients[peer]);

@@ -71,6 +71,34 @@ public sealed class RoomServerFloodTests
         }
     }
 
+    [Fact]
+    public void A_client_retrying_a_full_server_hears_full_every_time_not_silence_once_past_the_budget()
+    {
+        using var server = new Vantrel.RoomServer.RoomServer(0) { MaxClients = 0 };
+        var heard = new List<ServerRefusal>();
+        var client = new RoomClient();
+        client.ConnectFailed += heard.Add;
+        try
+        {
+            // Each attempt costs three datagrams of the address's budget; the token proves the address each time.
+            for (int attempt = 0; attempt < 2 * ConnectionGate.DefaultPerAddress; attempt++)
+            {
+                Assert.True(client.Connect("127.0.0.1", server.Port, "v1.0"));
+                var clock = Stopwatch.StartNew();
+                while (client.IsConnecting && clock.ElapsedMilliseconds < 10_000)
+                {
+                    client.Poll(0f);
+                    Thread.Sleep(1);
+                }
+            }
+        }
+        finally
+        {
+            client.Shutdown();
+        }
+        Assert.Equal(Enumerable.Repeat(ServerRefusal.Full, 2 * ConnectionGate.DefaultPerAddress), heard);
+    }
+
     [Theory]
     [InlineData("not ours", -1, -1)]
     [InlineData("empty version", -1, -1)]
