@@ -44,6 +44,12 @@ public sealed class RoomServer : IDisposable
 
     readonly NetManager manager;
     readonly EventBasedNetListener listener = new();
+    readonly ConnectionGate gate = new();
+    readonly ConnectionTokens tokens = new();
+    readonly HashSet<string> listsDue = new(StringComparer.Ordinal);
+    readonly Dictionary<string, byte[]> listFrames = new(StringComparer.Ordinal);
+    readonly byte[] answer = new byte[1 + RoomProtocol.TokenBytes];
+    long listsSentAt = long.MinValue / 2;
     readonly Dictionary<NetPeer, Client> clients = new();
     readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
     readonly FrameWriter writer = new();
@@ -56,7 +62,7 @@ public sealed class RoomServer : IDisposable
         listener.ConnectionRequestEvent += Admit;
         listener.PeerDisconnectedEvent += (peer, _) => Drop(peer);
         listener.NetworkReceiveEvent += Receive;
-        manager = new NetManager(listener)
+        manager = new NetManager(listener, gate)
         {
             ChannelsCount = 2,
             IPv6Enabled = false,
@@ -94,11 +100,30 @@ public sealed class RoomServer : IDisposable
     /// <summary>Malformed messages after which a client is dropped.</summary>
     public int MaxStrikes { get; init; } = 10;
 
+    /// <summary>Least time between two room lists to a lobby member: the joins and leaves in between go out as one
+    /// list, so a join costs the same whatever the number of players waiting in the lobby.</summary>
+    public int ListIntervalMs { get; init; } = 250;
+
+    /// <summary>Datagrams an address without a connection may send per window before the server stops answering it.</summary>
+    public int UnprovenPerAddress
+    {
+        get => gate.PerAddress;
+        init => gate.PerAddress = value;
+    }
+
+    /// <summary>Datagrams from all addresses without a connection per second before the server stops answering them.</summary>
+    public int UnprovenPerSecond
+    {
+        get => gate.PerSecond;
+        init => gate.PerSecond = value;
+    }
+
     void Run()
     {
         while (running)
         {
             manager.PollEvents();
+            SendDueLists();
             Thread.Sleep(2);
         }
         manager.Stop(true);
@@ -110,21 +135,51 @@ public sealed class RoomServer : IDisposable
         if (Thread.CurrentThread != thread) thread.Join();
     }
 
+    /// <summary>A request without a good token gets one datagram, the challenge, and leaves nothing behind; only a
+    /// client that received it can come back with the token, and only then is a slot taken. Every other refusal is
+    /// one datagram or none, never LiteNetLib's repeated reject.</summary>
     void Admit(ConnectionRequest request)
     {
-        string? version = null;
+        string version;
+        bool proven;
         try
         {
             reader.SetSource(request.Data.RawData, request.Data.Position, request.Data.AvailableBytes);
-            if (reader.GetUInt() == RoomProtocol.Magic && reader.GetUShort() == RoomProtocol.Version) version = reader.GetString();
+            if (reader.GetUInt() != RoomProtocol.Magic)
+            {
+                request.RejectForce();
+                return;
+            }
+            if (reader.GetUShort() != RoomProtocol.Version)
+            {
+                Turn(request, ServerRefusal.Protocol);
+                return;
+            }
+            version = reader.GetString();
+            proven = reader.Available == RoomProtocol.TokenBytes && tokens.Check(request.RemoteEndPoint, reader.GetRemaining());
         }
         catch (FormatException)
         {
-            version = null;
+            request.RejectForce();
+            return;
         }
-        if (version == null || version.Length == 0 || clients.Count >= MaxClients)
+        if (version.Length == 0)
         {
-            request.Reject();
+            request.RejectForce();
+            return;
+        }
+        if (!proven)
+        {
+            answer[0] = (byte)RoomFrameKind.Challenge;
+            tokens.Write(request.RemoteEndPoint, answer.AsSpan(1));
+            request.RejectForce(answer, 0, answer.Length);
+            return;
+        }
+        // The token shows the address receives what is sent to it: it gets a fresh budget, full server or not.
+        gate.Proven(request.RemoteEndPoint.Address);
+        if (clients.Count >= MaxClients)
+        {
+            Turn(request, ServerRefusal.Full);
             return;
         }
         NetPeer peer = request.Accept();
@@ -132,6 +187,13 @@ public sealed class RoomServer : IDisposable
         Begin(RoomFrameKind.InLobby);
         SendTo(clients[peer]);
         SendList(clients[peer]);
+    }
+
+    void Turn(ConnectionRequest request, ServerRefusal why)
+    {
+        answer[0] = (byte)RoomFrameKind.Refused;
+        answer[1] = (byte)why;
+        request.RejectForce(answer, 0, 2);
     }
 
     void Drop(NetPeer peer)
@@ -257,7 +319,7 @@ public sealed class RoomServer : IDisposable
     {
         string key = Key(c.Version, name);
         RoomRefusal? why = null;
-        if (name.Trim().Length == 0 || max < RoomProtocol.MinPlayers || max > RoomProtocol.MaxPlayers) why = RoomRefusal.BadRequest;
+        if (name.Trim().Length == 0 || name.Length > RoomProtocol.MaxRoomName || max < RoomProtocol.MinPlayers || max > RoomProtocol.MaxPlayers) why = RoomRefusal.BadRequest;
         else if (rooms.ContainsKey(key)) why = RoomRefusal.NameTaken;
         else if (rooms.Count >= MaxRooms) why = RoomRefusal.TooManyRooms;
         if (why != null)
@@ -452,30 +514,53 @@ public sealed class RoomServer : IDisposable
         return true;
     }
 
-    void ListChanged(string version)
+    void ListChanged(string version) => listsDue.Add(version);
+
+    /// <summary>Sends each changed lobby its list, at most once per <see cref="ListIntervalMs"/>; each version's list is
+    /// written once for all its members.</summary>
+    void SendDueLists()
     {
+        long now = Environment.TickCount64;
+        if (listsDue.Count == 0 || now - listsSentAt < ListIntervalMs) return;
+        listsSentAt = now;
         foreach (Client c in clients.Values)
-            if (c.Room == null && c.Version == version) SendList(c);
+        {
+            if (c.Room != null || !listsDue.Contains(c.Version)) continue;
+            if (!listFrames.TryGetValue(c.Version, out byte[]? frame))
+            {
+                WriteList(c.Version);
+                frame = writer.Buffer.AsSpan(0, writer.Length).ToArray();
+                listFrames[c.Version] = frame;
+            }
+            c.Peer.Send(frame, RoomProtocol.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        }
+        listsDue.Clear();
+        listFrames.Clear();
     }
 
+    /// <summary>A member entering the lobby gets the list at once.</summary>
     void SendList(Client c)
+    {
+        WriteList(c.Version);
+        SendTo(c);
+    }
+
+    void WriteList(string version)
     {
         Begin(RoomFrameKind.RoomList);
         int count = 0;
         foreach (Room r in rooms.Values)
-            if (r.Open && r.Version == c.Version) count++;
+            if (r.Open && r.Version == version) count++;
         writer.PutUShort((ushort)count);
         foreach (Room r in rooms.Values)
         {
-            if (r.Open && r.Version == c.Version)
+            if (r.Open && r.Version == version)
             {
                 writer.PutString(r.Name);
                 writer.PutByte((byte)r.Players.Count);
                 writer.PutByte((byte)r.Max);
             }
         }
-
-        SendTo(c);
     }
 
     void Begin(RoomFrameKind kind)

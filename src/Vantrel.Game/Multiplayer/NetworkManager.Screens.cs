@@ -217,10 +217,11 @@ public sealed partial class NetworkManager
         GUILayout.EndArea();
 
         Area(locaListHost, bgListHost);
-        if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false })
+        if (Online && room is OnlineRoomConnection { IsConnected: false } online && (online.Unreachable || online.ServerFull))
         {
             // Wider than the list in both languages: it wraps, as the note does.
-            DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
+            var text = online.ServerFull ? AllTextLanguage.settingRoomServiceFull : AllTextLanguage.settingRoomServiceUnreachable;
+            DrawLabel(T(text), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
         }
         else if (RoomCount == 0)
         {

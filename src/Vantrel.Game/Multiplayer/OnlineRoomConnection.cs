@@ -35,6 +35,7 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
         client.Connected += () =>
         {
             Unreachable = false;
+            ServerFull = false;
             RetryWait = 0f;
             ConnectedToMaster?.Invoke();
         };
@@ -62,6 +63,10 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
 
     /// <summary>The last attempt failed: the room screen says the service cannot be reached.</summary>
     public bool Unreachable { get; private set; }
+
+    /// <summary>The last attempt was turned away because the server has no free place: the room screen says it is
+    /// full, and the attempt is repeated after the same waits as a failure.</summary>
+    public bool ServerFull { get; private set; }
 
     /// <summary>The wait before the next attempt (0 while none is due).</summary>
     public float RetryWait { get; private set; }
@@ -136,12 +141,19 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
         if (!client.Connect(Address.Host, Address.Port, version)) Failed();
     }
 
-    void Failed()
+    void Failed(ServerRefusal why = ServerRefusal.NoAnswer)
     {
-        Unreachable = true;
+        ServerFull = why == ServerRefusal.Full;
+        Unreachable = !ServerFull;
         RetryWait = RetryWait <= 0f ? FirstRetryWait : MathF.Min(RetryWait * 2f, LongestRetryWait);
         retryIn = RetryWait;
-        Log.Info($"room service: {Address.Host}:{Address.Port} cannot be reached; trying again in {RetryWait} s");
+        string what = why switch
+        {
+            ServerRefusal.Full => "is full",
+            ServerRefusal.Protocol => "speaks another protocol",
+            _ => "cannot be reached",
+        };
+        Log.Info($"room service: {Address.Host}:{Address.Port} {what}; trying again in {RetryWait} s");
     }
 
     public void Poll(float realDelta)

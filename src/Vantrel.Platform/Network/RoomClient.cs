@@ -27,6 +27,9 @@ public sealed partial class RoomClient : INetworkPoll
     readonly List<int> players = new();
     NetManager? manager;
     NetPeer? server;
+    IPEndPoint? target;
+    string gameVersion = "";
+    int challenges;
     byte[] frame = Array.Empty<byte>();
 
     public RoomClient()
@@ -57,7 +60,8 @@ public sealed partial class RoomClient : INetworkPoll
     public IReadOnlyList<int> Players => players;
 
     public event Action? Connected;
-    public event Action? ConnectFailed;
+    /// <summary>An attempt ended before the lobby: with the server's reason, or <see cref="ServerRefusal.NoAnswer"/>.</summary>
+    public event Action<ServerRefusal>? ConnectFailed;
     public event Action? ConnectionLost;
     public event Action? RoomListChanged;
     public event Action<string>? RoomCreated;
@@ -81,15 +85,24 @@ public sealed partial class RoomClient : INetworkPoll
             manager = null;
             return false;
         }
+        target = new IPEndPoint(address, port);
+        this.gameVersion = gameVersion;
+        challenges = 0;
+        server = manager.Connect(target, Request(default));
+        IsConnecting = true;
+        return true;
+    }
+
+    NetDataWriter Request(ReadOnlySpan<byte> token)
+    {
         writer.Reset();
         writer.PutUInt(RoomProtocol.Magic);
         writer.PutUShort(RoomProtocol.Version);
         writer.PutString(gameVersion);
+        writer.PutBytes(token);
         var request = new NetDataWriter(false, writer.Length);
         request.Put(writer.Buffer, 0, writer.Length);
-        server = manager.Connect(new IPEndPoint(address, port), request);
-        IsConnecting = true;
-        return true;
+        return request;
     }
 
     public void Poll(float realDelta)
@@ -199,12 +212,27 @@ public sealed partial class RoomClient : INetworkPoll
         m?.Stop(true);
     }
 
+    /// <summary>The server answers a first request with a challenge: the same request again with its token gets the
+    /// slot. Any other answer ends the attempt with the server's reason.</summary>
     void Lost(DisconnectInfo info)
     {
+        var why = ServerRefusal.NoAnswer;
+        if (!IsConnected && info.Reason == DisconnectReason.ConnectionRejected && manager != null && target != null)
+        {
+            NetPacketReader data = info.AdditionalData;
+            ReadOnlySpan<byte> answer = data.AvailableBytes > 0 ? data.RawData.AsSpan(data.Position, data.AvailableBytes) : default;
+            // Two challenges in a row mean the token went stale on the way; a third would be a loop.
+            if (answer.Length == 1 + RoomProtocol.TokenBytes && answer[0] == (byte)RoomFrameKind.Challenge && ++challenges <= 2)
+            {
+                server = manager.Connect(target, Request(answer[1..]));
+                return;
+            }
+            if (answer.Length == 2 && answer[0] == (byte)RoomFrameKind.Refused) why = (ServerRefusal)answer[1];
+        }
         bool was = IsConnected;
         Stop();
         if (was) ConnectionLost?.Invoke();
-        else ConnectFailed?.Invoke();
+        else ConnectFailed?.Invoke(why);
     }
 
     void Receive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)

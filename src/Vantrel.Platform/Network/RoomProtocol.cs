@@ -8,7 +8,16 @@ public static class RoomProtocol
     public const uint Magic = 0x53524E56;
 
     /// <summary>Bumped whenever the room frames change; a client of another protocol is refused.</summary>
-    public const ushort Version = 1;
+    public const ushort Version = 2;
+
+    /// <summary>The token the server hands a connecting client and takes back in its next request: only a client
+    /// that receives at its address can send it, so the server keeps nothing for an address it has not heard back
+    /// from.</summary>
+    public const int TokenBytes = 8;
+
+    /// <summary>Longest room name the server lists (the game's name rule allows 3 to 20 characters); it keeps the
+    /// list each lobby member receives bounded.</summary>
+    public const int MaxRoomName = 20;
 
     /// <summary>The server's fixed port (outside the local network's discovery and game ports).</summary>
     public const int DefaultPort = 17650;
@@ -53,6 +62,18 @@ public enum RoomFrameKind : byte
     PlayerLeft = 26,
     MasterSwitched = 27,
     RoomLeft = 28,
+
+    // Server to client, as the data of a connection the server turned away.
+    Challenge = 29,
+    Refused = 30,
+}
+
+/// <summary>Why the room server turned a connection away; <see cref="NoAnswer"/> when it never answered.</summary>
+public enum ServerRefusal : byte
+{
+    NoAnswer = 0,
+    Full = 1,
+    Protocol = 2,
 }
 
 /// <summary>Why the server refused a create or a join.</summary>

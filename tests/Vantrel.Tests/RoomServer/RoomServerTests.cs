@@ -149,6 +149,42 @@ public sealed class RoomServerTests : IDisposable
     }
 
     [Fact]
+    public void Joins_in_quick_succession_reach_the_lobby_as_one_list_per_interval_not_one_per_join()
+    {
+        const int interval = 1000;
+        using var batched = new Vantrel.RoomServer.RoomServer(0) { ListIntervalMs = interval };
+        Peer Connected()
+        {
+            var p = new Peer();
+            peers.Add(p);
+            Assert.True(p.Client.Connect("127.0.0.1", batched.Port, "v1.0"));
+            Until(() => p.Client.IsConnected);
+            return p;
+        }
+        var watchers = Enumerable.Range(0, 5).Select(_ => Connected()).ToList();
+        var lists = new int[watchers.Count];
+        for (int i = 0; i < watchers.Count; i++)
+        {
+            int k = i;
+            watchers[i].Client.RoomListChanged += () => lists[k]++;
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Peer master = Connected();
+        master.Client.CreateRoom("Arena", 12);
+        Until(() => master.Client.InRoom);
+        for (int i = 0; i < 10; i++)
+        {
+            Peer j = Connected();
+            j.Client.JoinRoom("Arena");
+            Until(() => j.Client.InRoom);
+        }
+        long joined = clock.ElapsedMilliseconds;
+        Until(() => watchers.All(w => w.Client.Rooms.Count == 1 && w.Client.Rooms[0].PlayerCount == 11));
+        // Eleven changes: each watcher hears the first at once and the rest at most once an interval.
+        Assert.All(lists, n => Assert.InRange(n, 1, 2 + (int)(joined / interval)));
+    }
+
+    [Fact]
     public void Player_numbers_are_never_reused_after_a_leave_and_rejoin()
     {
         Master();

@@ -31,14 +31,22 @@ public sealed class AllTextLanguageTests : IDisposable
         return texts;
     }
 
+    static readonly string[] AddedKeyPrefixes = { "saveFail", "savedRead", "shopCaption", "settingRoomService" };
+
+    static bool IsAddedKey(string name)
+    {
+        foreach (string prefix in AddedKeyPrefixes)
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     [Fact]
     public void Every_key_has_an_english_and_a_vietnamese_text()
     {
         var keys = TextKeys();
-        // The table's own keys, besides the store's failed-save and partly-read messages, the shop's painted captions and the room
-        // service's unreachable note; and
-        // otherListLoading, a list per language.
-        Assert.Equal(223, keys.Count(k => !k.Name.StartsWith("saveFail", StringComparison.Ordinal) && !k.Name.StartsWith("savedRead", StringComparison.Ordinal) && !k.Name.StartsWith("shopCaption", StringComparison.Ordinal) && k.Name != nameof(AllTextLanguage.settingRoomServiceUnreachable)));
+        // The table's own keys, besides texts the game added to it: the store's failed-save and partly-read messages,
+        // the shop's painted captions and the room service's notes; and otherListLoading, a list per language.
+        Assert.Equal(223, keys.Count(k => !IsAddedKey(k.Name)));
         Assert.All(keys, k =>
         {
             Assert.True(k.Key.Count == 2, k.Name);

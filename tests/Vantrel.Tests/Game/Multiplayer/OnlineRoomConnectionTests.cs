@@ -126,6 +126,28 @@ public sealed class OnlineRoomConnectionTests : IDisposable
         Until(() => joiner.IsConnected && joiner.Rooms.Count == 1);
     }
 
+    [Fact]
+    public void A_full_server_is_reported_as_full_not_unreachable_and_tried_again_after_the_wait()
+    {
+        using var server = new Vantrel.RoomServer.RoomServer(0) { MaxClients = 1 };
+        string port = "127.0.0.1:" + server.Port;
+        OnlineRoomConnection first = Make(k => k == "VANTREL_ROOM_SERVER" ? port : null);
+        OnlineRoomConnection late = Make(k => k == "VANTREL_ROOM_SERVER" ? port : null);
+        first.Connect("v1.0");
+        Until(() => first.IsConnected);
+        late.Connect("v1.0");
+        Until(() => late.ServerFull);
+        Assert.False(late.Unreachable);
+        Assert.False(late.IsConnected);
+        Assert.Equal(FirstRetry, late.RetryWait);
+        // A place comes free: the next attempt gets in and the note goes.
+        first.Disconnect();
+        Until(() => late.IsConnected);
+        Assert.False(late.ServerFull);
+    }
+
+    const float FirstRetry = OnlineRoomConnection.FirstRetryWait;
+
     void Until(Func<bool> done)
     {
         // Waits for the loopback round trip; the limit only ends a broken run.
