@@ -275,7 +275,11 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         for (int i = 0; i < dispatching.Count; i++)
         {
             Pending e = dispatching[i];
-            if (e.Kind == 1 && e.Peer != null) clients.Remove(e.Peer);
+            if (e.Kind == 1 && e.Peer != null)
+            {
+                clients.Remove(e.Peer);
+                budgets.Remove(e.Peer);
+            }
         }
         for (int i = 0; i < dispatching.Count; i++)
         {
@@ -457,6 +461,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         startedReport = false;
         clients.Clear();
         lettingGo.Clear();
+        budgets.Clear();
         addresses.Clear();
         buffered.Clear();
         ClearViews();
@@ -555,6 +560,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         int n = packet.AvailableBytes;
         if (n <= 0 || n > MaxFrameBytes) return;
+        if (state == State.Server && !WithinBudget(peer, n)) return;
         // PERF: pooled buffers; frames arrive many times a second.
         byte[] copy = ArrayPool<byte>.Shared.Rent(n);
         Buffer.BlockCopy(packet.RawData, packet.Position, copy, 0, n);

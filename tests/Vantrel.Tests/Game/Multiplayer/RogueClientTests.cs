@@ -309,18 +309,22 @@ public class RogueClientTests : LobbyFixture, IDisposable
     }
 
     [Fact]
-    public void A_hundred_thousand_malformed_datagrams_leave_the_host_running_unchanged_and_the_rogues_own_connection_playing() =>
+    public void A_hundred_thousand_malformed_datagrams_leave_the_host_running_unchanged_cut_off_the_flooder_and_keep_the_other_seat_playing() =>
         Flood(100_000);
 
+    /// <summary>Half the datagrams are random bytes from a socket that never connected, half malformed frames from
+    /// a seated peer, Mal, as fast as it can: the host reads Mal's frames only up to its allowance, then lets Mal go.</summary>
     void Flood(int count)
     {
-        StartMatch();
+        StartMatch(new[] { "Mal" });
+        RoguePeer mal = rogues[1];
         string before = HostState();
         var random = new Random(25);
         using var junk = new UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         var target = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, Lobby.portNet);
         var raw = new FrameWriterAccess();
-        long framesBefore = Lobby.Lan!.FramesReceived, droppedBefore = Lobby.Lan.FramesDropped;
+        LanNetwork lan = Lobby.Lan!;
+        long framesBefore = lan.FramesReceived, droppedBefore = lan.FramesDropped, overBefore = lan.FramesOverBudget;
         var watch = Stopwatch.StartNew();
         int datagrams = count / 2, frames = count - datagrams;
         for (int i = 0; i < count; i++)
@@ -331,9 +335,9 @@ public class RogueClientTests : LobbyFixture, IDisposable
                 random.NextBytes(bytes);
                 junk.Send(bytes, bytes.Length, target);
             }
-            else
+            else if (!mal.Ended)
             {
-                rogue.Send(raw.BadFrame(random, rogue.Table.Count), reliable: false);
+                mal.Send(raw.BadFrame(random, mal.Table.Count), reliable: false);
             }
 
             if (i % 2000 == 1999)
@@ -343,22 +347,27 @@ public class RogueClientTests : LobbyFixture, IDisposable
             }
         }
         double sendSeconds = watch.Elapsed.TotalSeconds;
+        Until(() => mal.Ended);
         int statesBefore = rogue.StateFrames;
         Settle(rogue);
         double totalSeconds = watch.Elapsed.TotalSeconds;
-        string figures = $"flood: {datagrams} random datagrams and {frames} malformed frames sent in {sendSeconds:F2} s, host settled after "
-            + $"{totalSeconds:F2} s; the host read {Lobby.Lan!.FramesReceived - framesBefore} frames, dropped {Lobby.Lan.FramesDropped - droppedBefore} "
-            + "as undecodable and refused or ignored the rest";
+        long read = lan.FramesReceived - framesBefore;
+        string figures = $"flood: {datagrams} random datagrams and up to {frames} malformed frames sent in {sendSeconds:F2} s, host settled after "
+            + $"{totalSeconds:F2} s; the host read {read} frames, dropped {lan.FramesDropped - droppedBefore} as undecodable and "
+            + $"{lan.FramesOverBudget - overBefore} over the sender's allowance unread, and let the sender go";
         output.WriteLine(figures);
         Console.WriteLine(figures);
 
-        // Loopback may lose a few of the unreliable ones; most must have reached the host, or nothing was tested.
-        Assert.True(Lobby.Lan!.FramesReceived - framesBefore > frames / 2, figures);
-        Assert.True(Lobby.Lan.IsServer);
+        // Some of the frames were read (and refused or dropped), no more than the allowance of the time it took.
+        Assert.True(lan.FramesDropped - droppedBefore > 0, figures);
+        Assert.InRange(read, 1, (long)(LanNetwork.ClientFramesPerSecond * (LanNetwork.ClientBurstSeconds + totalSeconds + 1)) + 10);
+        Assert.True(lan.FramesOverBudget - overBefore > 0, figures);
+        Assert.Equal(1, lan.ClientsLetGoForFlooding);
+        Assert.True(lan.IsServer);
         Assert.False(rogue.Ended);
         Assert.Equal(before, HostState());
 
-        // The match goes on and the rogue's own connection plays in it.
+        // The match goes on and the other seat's connection plays in it.
         Modules.ResumeGame();
         float time = GameTime.Time;
         rogue.Ask(nameof(SynchronousData.AskedMoveCharacter), RexUnit, P, "NULL", "NULL");

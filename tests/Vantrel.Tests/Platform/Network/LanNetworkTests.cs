@@ -338,4 +338,62 @@ public class LanNetworkTests
         var second = lan.Add();
         Assert.False(second.Net.StartServer(2, s.Net.OwnPort));
     }
+
+    [Fact]
+    public void A_client_sending_far_beyond_its_allowance_is_cut_off_and_let_go_while_another_client_plays_on()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var flooder = lan.Client(s);
+        var honest = lan.Client(s);
+        string flooderAddress = flooder.Net.OwnAddress;
+
+        for (int i = 0; i < 20_000; i++) flooder.Net.Send("Hello", CallTarget.Server, "flood", i);
+        lan.Until(() => flooder.Reports.Contains("ended"));
+
+        // Within its allowance the calls ran in order; beyond it none was even read.
+        int ran = s.Calls.Count(c => c.Sender == flooderAddress);
+        Assert.InRange(ran, 1, LanNetwork.ClientFramesPerSecond * (LanNetwork.ClientBurstSeconds + 2));
+        Assert.Equal(Enumerable.Range(0, ran), s.Calls.Where(c => c.Sender == flooderAddress).Select(c => (int)c.Args[1]!));
+        Assert.True(s.Net.FramesOverBudget > 0);
+        Assert.Equal(1, s.Net.ClientsLetGoForFlooding);
+        Assert.Contains(s.Reports, r => r.StartsWith("left " + flooderAddress, StringComparison.Ordinal));
+
+        honest.Net.Send("Hello", CallTarget.Server, "still here", 1);
+        s.Net.Send("Hello", CallTarget.Others, "to you", 2);
+        lan.Until(() => s.Calls.Exists(c => (string)c.Args[0]! == "still here") && honest.Calls.Exists(c => (string)c.Args[0]! == "to you"));
+        Assert.True(honest.Net.IsClient);
+    }
+
+    [Fact]
+    public void A_server_that_admits_nobody_new_refuses_a_connection_with_its_reason_and_keeps_those_it_has()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        s.Net.AdmitsNewClients = false;
+        var late = lan.Add();
+        late.Net.Connect("127.0.0.1", s.Net.OwnPort);
+        lan.Until(() => late.Reports.Count > 0);
+        Assert.StartsWith("failed " + LanRefusal.Closed, Assert.Single(late.Reports));
+        Assert.Equal(1, s.Net.ConnectionCount);
+        Assert.True(a.Net.IsClient);
+    }
+
+    [Fact]
+    public void A_client_call_the_servers_filter_refuses_is_neither_run_nor_relayed()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var b = lan.Client(s);
+        s.Net.ClientCallFilter = (call, target) => (string)call.Args[0]! != "no" && target == CallTarget.Others;
+        a.Net.Send("Hello", CallTarget.Others, "no", 1);
+        a.Net.Send("Hello", CallTarget.All, "yes", 2);
+        a.Net.Send("Hello", CallTarget.Others, "yes", 3);
+        lan.Until(() => s.Calls.Count > 0 && b.Calls.Count > 0);
+        lan.Settle();
+        Assert.Equal(new[] { 3 }, s.Calls.Select(c => (int)c.Args[1]!));
+        Assert.Equal(new[] { 3 }, b.Calls.Select(c => (int)c.Args[1]!));
+    }
 }
