@@ -77,6 +77,9 @@ public sealed class PeerProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The process id (for reading its CPU time).</summary>
+    public int Id => process.Id;
+
     public override string ToString() => string.Join("\n", lines);
 
     public void Dispose()
