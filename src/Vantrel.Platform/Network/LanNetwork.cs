@@ -494,7 +494,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         return NewManagerWithOptions();
     }
 
-    NetManager NewManagerWithOptions() => new(this)
+    NetManager NewManagerWithOptions() => new(this, new InboundGuard())
     {
         ChannelsCount = 2,
         IPv6Enabled = false,

@@ -396,4 +396,44 @@ public class LanNetworkTests
         Assert.Equal(new[] { 3 }, s.Calls.Select(c => (int)c.Args[1]!));
         Assert.Equal(new[] { 3 }, b.Calls.Select(c => (int)c.Args[1]!));
     }
+
+    [Fact]
+    public void Datagrams_beyond_an_addresses_allowance_are_dropped_unanswered_and_a_connected_client_plays_on()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        using var junk = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var target = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, s.Net.OwnPort);
+        var random = new Random(5);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int replies = 0;
+        for (int i = 0; i < 50_000; i++)
+        {
+            // Every kind of LiteNetLib packet, with a body of noise: unguarded, the library answers many of them.
+            byte[] bytes = new byte[random.Next(1, 200)];
+            random.NextBytes(bytes);
+            junk.Send(bytes, bytes.Length, target);
+            if (i % 1000 == 999) lan.PollAll();
+            while (junk.Available > 0)
+            {
+                System.Net.IPEndPoint? from = null;
+                junk.Receive(ref from);
+                replies++;
+            }
+        }
+        lan.Settle();
+        while (junk.Available > 0)
+        {
+            System.Net.IPEndPoint? from = null;
+            junk.Receive(ref from);
+            replies++;
+        }
+        double seconds = watch.Elapsed.TotalSeconds;
+
+        Assert.InRange(replies, 0, (int)(InboundGuard.DatagramsPerSecond * (InboundGuard.BurstSeconds + seconds + 1)));
+        a.Net.Send("Hello", CallTarget.Server, "still here", 1);
+        lan.Until(() => s.Calls.Exists(c => (string)c.Args[0]! == "still here"));
+        Assert.True(a.Net.IsClient);
+    }
 }
