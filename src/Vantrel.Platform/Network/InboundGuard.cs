@@ -6,8 +6,8 @@ using LiteNetLib.Layers;
 namespace Vantrel.Platform.Network;
 
 /// <summary>In front of LiteNetLib, on its receive thread: each sending address (IP and port) may send so many
-/// datagrams a second; beyond it they are dropped before the library reads or answers them. So a peer that floods
-/// the port, connected or not, costs little more than the system's own receive.</summary>
+/// datagrams a second; beyond it they are dropped before the library reads or answers them, so a flood at the port,
+/// connected or not, is never answered more than that.</summary>
 public sealed class InboundGuard : PacketLayerBase
 {
     /// <summary>Datagrams one address may send per second: a client's own frames, acknowledgements and pings come
@@ -35,12 +35,13 @@ public sealed class InboundGuard : PacketLayerBase
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
+        // PERF: every datagram passes here; a known address allocates nothing.
         long now = Environment.TickCount64;
         if (!buckets.TryGetValue(endPoint, out Bucket? b))
         {
             if (buckets.Count >= MaxAddresses) buckets.Clear();
             b = new Bucket { Last = now };
-            // LiteNetLib reuses its endpoint object for unknown senders: keep a copy of our own.
+            // The library may reuse its endpoint object: keep a copy of our own.
             buckets[new IPEndPoint(endPoint.Address, endPoint.Port)] = b;
         }
         b.Tokens = Math.Min(DatagramsPerSecond * BurstSeconds, b.Tokens + (now - b.Last) * (DatagramsPerSecond / 1000.0));
