@@ -5,7 +5,7 @@ namespace Vantrel.Tests;
 
 /// <summary>The test assembly run as a program of its own, for tests that need another process to do something
 /// to a file: "--hold-file PATH" opens the file without sharing, says "held", and lets go when its input ends or
-/// a line arrives.</summary>
+/// a line arrives; "--lan-flood-bench SECONDS" measures what a flooding client costs a local-network host.</summary>
 public static class TestHostProgram
 {
     public const string HoldFile = "--hold-file";
@@ -31,7 +31,9 @@ public static class TestHostProgram
             Vantrel.Game.Kit.SaveLoadData.SaveData("SettingLanguage", args[1], true);
             return Vantrel.Platform.Storage.Preferences.Save() ? 0 : 1;
         }
-        Console.Error.WriteLine($"usage: {HoldFile} PATH | {ServeOnline} SECONDS | {SetLanguage} 0|1");
+        if (args.Length == 2 && args[0] == Game.Multiplayer.LanFloodBench.Flag && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out int benchSeconds))
+            return Game.Multiplayer.LanFloodBench.Run(benchSeconds);
+        Console.Error.WriteLine($"usage: {HoldFile} PATH | {ServeOnline} SECONDS | {SetLanguage} 0|1 | {Game.Multiplayer.LanFloodBench.Flag} SECONDS");
         return 2;
     }
 }

@@ -26,6 +26,12 @@ public static class CallAcceptance
     {
         string? why = Check(call, selfIsHost);
         if (why == null) return true;
+        Refuse(call, why);
+        return false;
+    }
+
+    static void Refuse(RemoteCall call, string why)
+    {
         Refused++;
         float now = GameTime.UnscaledTime;
         if (now - lastLog >= 1f || lastLog > now)
@@ -40,8 +46,20 @@ public static class CallAcceptance
         {
             quiet++;
         }
+    }
 
-        return false;
+    /// <summary>The host, on a call from one of its clients, before it runs or relays it: the gate's own rules, and
+    /// the target the client chose must be the call's route (a request goes to the host alone, a call to everybody
+    /// is relayed to the others, a chat line kept for joiners), so a refused call is never relayed either.</summary>
+    public static bool AcceptFromClient(RemoteCall call, CallTarget target)
+    {
+        CallDef? def = GameCallTable.Find(call.Name);
+        if (def != null && target != def.Target)
+        {
+            Refuse(call, "sent to a target its route does not have");
+            return false;
+        }
+        return Accept(call, true);
     }
 
     /// <summary>Null when the call may run, else why not.</summary>
@@ -64,7 +82,13 @@ public static class CallAcceptance
                 if (def.AddressArg < 0 && slot < 0) return "a request from a peer without a slot";
                 break;
             case CallRoute.AnyToOthers:
+                // Pause, resume and the team choice reach every peer's match: only a peer with a slot may send them.
+                if (!call.SenderIsServer && slot < 0) return "a call to everybody from a peer without a slot";
+                break;
             case CallRoute.AnyToAllBuffered:
+                // The host judges a chat line before it relays and keeps it; a joiner hears the kept lines before it
+                // has the roster, so there the host's relay is the check.
+                if (selfIsHost && !call.SenderIsServer && slot < 0) return "a call to everybody from a peer without a slot";
                 break;
         }
         if (def.AddressArg >= 0 && (call.Args[def.AddressArg] as string ?? "") != sender) return "another peer's address";

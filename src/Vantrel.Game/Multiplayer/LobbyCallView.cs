@@ -19,13 +19,21 @@ public sealed class LobbyCallView : Component, INetworkView
         Door = door;
         lan = lanNetwork;
         room = roomConnection;
-        if (lan != null) lan.CallReceived += FromLan;
+        if (lan != null)
+        {
+            lan.CallReceived += FromLan;
+            lan.ClientCallFilter = CallAcceptance.AcceptFromClient;
+        }
         if (room != null) room.CallReceived += FromRoom;
     }
 
     void Unbind()
     {
-        if (lan != null) lan.CallReceived -= FromLan;
+        if (lan != null)
+        {
+            lan.CallReceived -= FromLan;
+            lan.ClientCallFilter = null;
+        }
         if (room != null) room.CallReceived -= FromRoom;
         lan = null;
         room = null;

@@ -228,6 +228,13 @@ public sealed partial class NetworkManager
             if (!Modules.addressPlay.Contains(address)) lan!.LetGo(address);
     }
 
+    /// <summary>Host: a connection that comes up after START has no slot and never will (a request already on its
+    /// way when the server closed): it is let go at once, as those without a slot were at START.</summary>
+    void OnClientConnected(string address)
+    {
+        if (IsHostNow && bDaVaoGame && !Modules.addressPlay.Contains(address)) lan?.LetGo(address);
+    }
+
     /// <summary>A peer leaves the room it is in (kicked, or left without a slot at START).</summary>
     void LeaveRoom()
     {
@@ -507,6 +514,8 @@ public sealed partial class NetworkManager
     {
         PlayClick();
         if (!IsHostNow) return;
+        // From here on nobody new gets a slot, so the server takes no new connection.
+        if (!Online && lan != null) lan.AdmitsNewClients = false;
         LetGoOfPeersWithoutSlot();
         Call(nameof(EnterInGame), CallTarget.All);
     }

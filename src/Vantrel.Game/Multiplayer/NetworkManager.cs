@@ -142,6 +142,7 @@ public sealed partial class NetworkManager : Component
         lan.ConnectFailed += OnConnectFailed;
         lan.ConnectionEnded += ConnectionEnd;
         lan.ClientDisconnected += _ => CheckLostPlayers();
+        lan.ClientConnected += OnClientConnected;
         door = new LanDoor(lan);
         GetComponent<LobbyCallView>()?.Bind(door, lan, null);
     }
@@ -398,6 +399,8 @@ public sealed partial class NetworkManager : Component
         {
             LanRefusal.OtherVersion => VersionRefusal(serverVersion, Modules.versionGame),
             LanRefusal.Full => AllTextLanguage.settingContMesError4[Modules.language],
+            // The same words as the host's "match under way" answer to a join request.
+            LanRefusal.Closed => AllTextLanguage.settingContMesError7[Modules.language],
             _ => AllTextLanguage.settingContMesError2[Modules.language],
         };
         ErrorConnect(text);

@@ -30,9 +30,13 @@ public sealed partial class LobbyScript : Component
     string lastScene = "";
     string room = "";
 
+    /// <summary>"throw" here makes a receiver's exception end the scripted copy (the tests that start it set it).</summary>
+    public const string ReceiverFaultsVariable = "VANTREL_RECEIVER_FAULTS";
+
     /// <summary>Put the script beside the lobby of the scene just built, before the lobby starts.</summary>
     public static LobbyScript Attach(string script, int discoveryPort)
     {
+        if (Environment.GetEnvironmentVariable(ReceiverFaultsVariable) == "throw") RemoteCallDispatcher.RethrowReceiverFaults = true;
         var go = new GameObject("LobbyScript") { SurvivesLoads = true };
         LobbyScript s = go.AddComponent<LobbyScript>();
         foreach (string w in script.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.words.Enqueue(w);

@@ -135,6 +135,8 @@ public sealed partial class LanNetwork
         }
         string sender = addresses.TryGetValue(from, out string? a) ? a : "";
         if (sender.Length == 0) return;
+        var call = new RemoteCall(calls.NameOf(id), args, sender, false);
+        if (ClientCallFilter != null && !ClientCallFilter(call, target)) return;
 
         if (target != CallTarget.Server)
         {
@@ -148,7 +150,7 @@ public sealed partial class LanNetwork
             if (target == CallTarget.AllBuffered) Keep(relay.Buffer, relay.Length);
             SendToClients(relay.Buffer, relay.Length, from);
         }
-        CallReceived?.Invoke(new RemoteCall(calls.NameOf(id), args, sender, false));
+        CallReceived?.Invoke(call);
     }
 
     void SendToClients(byte[] frame, int length, NetPeer? except)

@@ -72,6 +72,14 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     /// <summary>Buffered calls the server keeps at most; beyond it the oldest is dropped.</summary>
     public int BufferCap { get; set; } = 256;
 
+    /// <summary>Server: whether it still takes new connections. Off, every request is refused with
+    /// <see cref="LanRefusal.Closed"/> (a match under way has no slot for anyone new). On again at each start.</summary>
+    public bool AdmitsNewClients { get; set; } = true;
+
+    /// <summary>Server: judges each call a client sends, with the target the client chose, before anything is done
+    /// with it; false drops it, so it is neither run here nor relayed to the others. None: every call goes through.</summary>
+    public Func<RemoteCall, CallTarget, bool>? ClientCallFilter { get; set; }
+
     public bool IsServer => state == State.Server || (state == State.Closing && maxClients >= 0);
 
     /// <summary>A client whose connection is up (after the server's welcome).</summary>
@@ -125,6 +133,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
             return false;
         }
         maxClients = Math.Max(0, maxConnections);
+        AdmitsNewClients = true;
         state = State.Server;
         OwnIp = LocalAddressToward(BroadcastSettings.Address);
         OwnPort = manager.LocalPort;
@@ -266,7 +275,11 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         for (int i = 0; i < dispatching.Count; i++)
         {
             Pending e = dispatching[i];
-            if (e.Kind == 1 && e.Peer != null) clients.Remove(e.Peer);
+            if (e.Kind == 1 && e.Peer != null)
+            {
+                clients.Remove(e.Peer);
+                budgets.Remove(e.Peer);
+            }
         }
         for (int i = 0; i < dispatching.Count; i++)
         {
@@ -371,6 +384,13 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
             request.Reject(writer.Buffer, 0, writer.Length);
             return;
         }
+        if (!AdmitsNewClients)
+        {
+            writer.PutByte((byte)LanRefusal.Closed);
+            writer.PutString(GameVersion);
+            request.Reject(writer.Buffer, 0, writer.Length);
+            return;
+        }
         if (clients.Count + manager!.GetPeersCount(ConnectionState.Outgoing) >= maxClients)
         {
             writer.PutByte((byte)LanRefusal.Full);
@@ -392,7 +412,13 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 byte code = info.AdditionalData.GetByte();
                 reader.SetSource(info.AdditionalData.RawData, info.AdditionalData.Position, info.AdditionalData.AvailableBytes);
                 version = reader.GetString();
-                why = code == (byte)LanRefusal.Full ? LanRefusal.Full : code == (byte)LanRefusal.OtherVersion ? LanRefusal.OtherVersion : LanRefusal.Failed;
+                why = code switch
+                {
+                    (byte)LanRefusal.Full => LanRefusal.Full,
+                    (byte)LanRefusal.OtherVersion => LanRefusal.OtherVersion,
+                    (byte)LanRefusal.Closed => LanRefusal.Closed,
+                    _ => LanRefusal.Failed,
+                };
             }
             catch (FormatException)
             {
@@ -435,6 +461,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         startedReport = false;
         clients.Clear();
         lettingGo.Clear();
+        budgets.Clear();
         addresses.Clear();
         buffered.Clear();
         ClearViews();
@@ -467,7 +494,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         return NewManagerWithOptions();
     }
 
-    NetManager NewManagerWithOptions() => new(this)
+    NetManager NewManagerWithOptions() => new(this, new InboundGuard())
     {
         ChannelsCount = 2,
         IPv6Enabled = false,
@@ -533,6 +560,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     {
         int n = packet.AvailableBytes;
         if (n <= 0 || n > MaxFrameBytes) return;
+        if (state == State.Server && !WithinBudget(peer, n)) return;
         // PERF: pooled buffers; frames arrive many times a second.
         byte[] copy = ArrayPool<byte>.Shared.Rent(n);
         Buffer.BlockCopy(packet.RawData, packet.Position, copy, 0, n);

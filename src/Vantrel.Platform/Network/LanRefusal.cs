@@ -14,4 +14,7 @@ public enum LanRefusal
 
     /// <summary>The attempt failed otherwise (no server at that port, network error).</summary>
     Failed,
+
+    /// <summary>The server's match has begun: it takes nobody new.</summary>
+    Closed,
 }

@@ -81,6 +81,13 @@ public class CallAcceptanceTests
         new object[] { "SendNumberTeam", new object[] { 3, "2" }, Bo, false, true, false },
         new object[] { "SendChatMessage", new object[] { "Bo: hi", 0 }, Bo, false, false, true },
         new object[] { "SendPauseGame", new object[0], Bo, false, true, true },
+        new object[] { "SendPauseGame", new object[0], Bo, false, false, true },
+        new object[] { "SendPauseGame", new object[0], Stranger, false, true, false },
+        new object[] { "SendPauseGame", new object[0], Stranger, false, false, false },
+        new object[] { "SendResumeGame", new object[0], Stranger, false, true, false },
+        new object[] { "SendResumeGame", new object[0], Stranger, false, false, false },
+        new object[] { "SendChatMessage", new object[] { "Eve: hi", 0 }, Stranger, false, true, false },
+        new object[] { "SendChatMessage", new object[] { "Eve: hi", 0 }, Stranger, false, false, true }, // the host relayed it
         new object[] { "RemoveListPlayer", new object[] { Bo }, Host, true, false, false },
         new object[] { "SendPointCharacter", new object[] { "Bo" }, Host, true, false, false },
         new object[] { "AskedCreateHorse", new object[] { "Bo", "extra" }, Bo, false, true, false },
@@ -98,6 +105,25 @@ public class CallAcceptanceTests
             if (accepted != (bool)c[5]) wrong.Add($"{c[0]}({string.Join(",", (object[])c[1])}) from {c[2]}: {(accepted ? "accepted" : CallAcceptance.Check(call, (bool)c[4]))}");
         }
         Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void The_host_runs_and_relays_a_clients_call_only_when_it_was_sent_to_its_routes_target()
+    {
+        Match();
+        var cases = new (string Name, object[] Args, CallTarget Target, bool Accepted)[]
+        {
+            ("SendPauseGame", new object[0], CallTarget.Others, true),
+            ("SendPauseGame", new object[0], CallTarget.AllBuffered, false),
+            ("SendPauseGame", new object[0], CallTarget.Server, false),
+            ("SendChatMessage", new object[] { "Bo: hi", 0 }, CallTarget.AllBuffered, true),
+            ("SendChatMessage", new object[] { "Bo: hi", 0 }, CallTarget.Others, false),
+            ("AskedRebornHero", new object[] { 1 }, CallTarget.Server, true),
+            ("AskedRebornHero", new object[] { 1 }, CallTarget.All, false),
+            ("SendKickPlayer", new object[] { Cy }, CallTarget.Others, false),
+        };
+        foreach (var c in cases)
+            Assert.True(c.Accepted == CallAcceptance.AcceptFromClient(new RemoteCall(c.Name, c.Args, Bo, false), c.Target), $"{c.Name} to {c.Target}");
     }
 
     [Fact]

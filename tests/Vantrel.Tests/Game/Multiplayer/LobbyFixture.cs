@@ -26,6 +26,8 @@ public abstract class LobbyFixture : IDisposable
         GameApp.Install(Engine);
         Modules.onlineMode = false;
         Modules.language = 0;
+        // A receiver that throws fails the test rather than passing as a dropped call.
+        RemoteCallDispatcher.RethrowReceiverFaults = true;
     }
 
     protected Engine Engine { get; }

@@ -56,6 +56,8 @@ public sealed class PeerProcess : IDisposable
         info.Environment["VANTREL_DEVICE_ID"] = deviceId;
         info.Environment["VANTREL_BROADCAST_ADDRESS"] = "127.255.255.255";
         info.Environment["VANTREL_AUDIO"] = "off";
+        // A receiver that throws ends the peer rather than passing as a dropped call.
+        info.Environment[Vantrel.Game.Scenes.LobbyScript.ReceiverFaultsVariable] = "throw";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         var p = new Process { StartInfo = info };
         var peer = new PeerProcess(p, data);
@@ -74,6 +76,9 @@ public sealed class PeerProcess : IDisposable
     public bool SaidStarting(string text) => lines.Any(l => l.StartsWith("lobby: " + text, StringComparison.Ordinal));
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>The process id (for reading its CPU time).</summary>
+    public int Id => process.Id;
 
     public override string ToString() => string.Join("\n", lines);
 

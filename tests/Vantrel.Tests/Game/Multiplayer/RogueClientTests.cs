@@ -64,24 +64,39 @@ public class RogueClientTests : LobbyFixture, IDisposable
         return r;
     }
 
-    /// <summary>The rogue joins as an honest peer would, the host starts, the rogue reports ready, the match runs;
-    /// then the host pauses, so nothing but the calls can change its state.</summary>
-    void StartMatch()
+    /// <summary>A rogue that joins as an honest peer would and takes a slot under that name.</summary>
+    RoguePeer Seat(string name)
     {
+        RoguePeer r = Connect();
+        r.Ask(nameof(NetworkManager.GetStatusGame), r.Address, Modules.codeGame, Modules.versionGame);
+        Until(() => r.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[1]! == r.Address));
+        r.Ask(nameof(NetworkManager.AddListPlayer), name, r.Address, Modules.GetStringItemEquip(","));
+        Until(() => Modules.addressPlay.Contains(r.Address));
+        return r;
+    }
+
+    /// <summary>The rogue joins as an honest peer would (and <paramref name="others"/> with it, in a room one larger
+    /// each), <paramref name="inTeamScreen"/> runs, the host starts, the seated rogues report ready, the match runs;
+    /// then the host pauses, so nothing but the calls can change its state.</summary>
+    void StartMatch(string[]? others = null, Action? inTeamScreen = null)
+    {
+        others ??= Array.Empty<string>();
         OpenLobby();
-        Host("Kim", "Arena", 3);
-        rogue = Connect();
-        rogue.Ask(nameof(NetworkManager.GetStatusGame), rogue.Address, Modules.codeGame, Modules.versionGame);
-        Until(() => rogue.HeardCall(nameof(NetworkManager.ReturnStatusGame)));
-        rogue.Ask(nameof(NetworkManager.AddListPlayer), Rex, rogue.Address, Modules.GetStringItemEquip(","));
-        Until(() => Modules.addressPlay.Contains(rogue.Address));
+        Host("Kim", "Arena", 3 + others.Length);
+        rogue = Seat(Rex);
+        var seated = new List<RoguePeer> { rogue };
+        foreach (string name in others) seated.Add(Seat(name));
         slot = Modules.addressPlay.IndexOf(rogue.Address);
         kim = Modules.firstMarkName + Modules.namePlay[0];
-        computer = Modules.firstMarkName + Modules.namePlay[2];
+        computer = Modules.firstMarkName + Modules.namePlay[^1];
+        inTeamScreen?.Invoke();
 
         Lobby.EnterGameClick();
-        Until(() => rogue.HeardCall(nameof(NetworkManager.EnterInGame)), 30f);
-        rogue.Ask(nameof(NetworkManager.AskedStatusReady), slot);
+        foreach (RoguePeer r in seated)
+        {
+            Until(() => r.HeardCall(nameof(NetworkManager.EnterInGame)), 30f);
+            r.Ask(nameof(NetworkManager.AskedStatusReady), Modules.addressPlay.IndexOf(r.Address));
+        }
         try
         {
             Until(() => BattlePage() is { gameStart: true } && HeroNamed(RexUnit) != null && HeroNamed(computer) != null, 60f);
@@ -165,7 +180,6 @@ public class RogueClientTests : LobbyFixture, IDisposable
     public void Every_forged_request_over_the_wire_is_refused_and_the_hosts_state_stays_as_it_was()
     {
         StartMatch();
-        RoguePeer seatless = Connect(); // connected after the start: it has no slot
         string host = Lobby.OwnAddress;
         ChaController rex = HeroNamed(RexUnit)!;
         (string dearId, float dearCost) = DearestItem();
@@ -201,7 +215,7 @@ public class RogueClientTests : LobbyFixture, IDisposable
             ("ready for another slot", rogue.CallFrame(nameof(NetworkManager.AskedStatusReady), CallTarget.Server, host, 0)),
             ("a computer's team from a peer", rogue.CallFrame(nameof(NetworkManager.SendNumberTeam), CallTarget.Others, host, 2, "2")),
             ("another slot's team", rogue.CallFrame(nameof(NetworkManager.SendNumberTeam), CallTarget.Others, host, 0, "2")),
-            ("a slot for another address", rogue.CallFrame(nameof(NetworkManager.AddListPlayer), CallTarget.Server, host, "Eve", seatless.Address, ",,,,,,,,,")),
+            ("a slot for another address", rogue.CallFrame(nameof(NetworkManager.AddListPlayer), CallTarget.Server, host, "Eve", "127.0.0.1:1", ",,,,,,,,,")),
             ("a join answer for another address", rogue.CallFrame(nameof(NetworkManager.GetStatusGame), CallTarget.Server, host, host, Modules.codeGame, Modules.versionGame)),
             // What the host must work out itself.
             ("an item at the asked price", rogue.CallFrame(nameof(SynchronousData.AskedAddItemGame), CallTarget.Server, host, RexUnit, dearId, "NULL", slot, 0f)),
@@ -213,12 +227,11 @@ public class RogueClientTests : LobbyFixture, IDisposable
             ("a target cast never armed", rogue.CallFrame(nameof(SynchronousData.AskedRunSkillTarget), CallTarget.Server, host, RexUnit, P, slot, "STarget" + RexUnit, "InGameButSkill1", notTarget)),
             ("a rebirth of a living hero", rogue.CallFrame(nameof(SynchronousData.AskedRebornHero), CallTarget.Server, host, slot)),
             ("a mode that is none of the three", rogue.CallFrame(nameof(SynchronousData.AskedHandleAuto), CallTarget.Server, host, RexUnit, "GodMode", slot)),
-            ("a slot without a welcome, in the match", seatless.CallFrame(nameof(NetworkManager.AddListPlayer), CallTarget.Server, host, "Eve", seatless.Address, ",,,,,,,,,")),
-            // A peer without a slot.
-            ("a request from a peer without a slot", seatless.CallFrame(nameof(SynchronousData.AskedMoveCharacter), CallTarget.Server, host, RexUnit, P, "NULL", "NULL")),
+            ("a slot of its own, in the match", rogue.CallFrame(nameof(NetworkManager.AddListPlayer), CallTarget.Server, host, "Eve", rogue.Address, ",,,,,,,,,")),
+            // A request sent to everybody rather than to the host: neither run nor relayed.
+            ("a request sent to the others", rogue.CallFrame(nameof(SynchronousData.AskedHandleAuto), CallTarget.Others, host, RexUnit, "AFKMode", slot)),
         };
-        foreach ((string rule, byte[] frame) in forged)
-            (rule.Contains("without a welcome", StringComparison.Ordinal) || rule.Contains("without a slot", StringComparison.Ordinal) ? seatless : rogue).Send(frame);
+        foreach ((string _, byte[] frame) in forged) rogue.Send(frame);
 
         // Frames no client may send at all: a number beyond the table, a view of its own, the host's views' states
         // and destruction.
@@ -228,11 +241,8 @@ public class RogueClientTests : LobbyFixture, IDisposable
         rogue.Send(raw.Instantiate(template));
         rogue.Send(raw.ViewState(someView));
         rogue.Send(raw.Destroy(someView));
-        seatless.Send(seatless.CallFrame(nameof(NetworkManager.GetStatusGame), CallTarget.Server, "", seatless.Address, Modules.codeGame, Modules.versionGame));
 
         Settle(rogue);
-        // The seatless peer's own join request, sent last, is answered "2" (a match under way): all before it ran.
-        Until(() => seatless.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[0]! == "2"));
         Assert.Equal(before, HostState());
         Assert.False(rogue.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[1]! == host));
         Assert.False(rogue.HeardCall(nameof(SynchronousData.SendInforTrophy), c => (int)c.Args[0]! != slot));
@@ -246,18 +256,75 @@ public class RogueClientTests : LobbyFixture, IDisposable
     }
 
     [Fact]
-    public void A_hundred_thousand_malformed_datagrams_leave_the_host_running_unchanged_and_the_rogues_own_connection_playing() =>
+    public void A_peer_without_a_slot_pauses_nobody_and_cannot_connect_after_the_start_while_a_seated_peers_pause_reaches_everyone()
+    {
+        RoguePeer ann = null!, eve = null!;
+        string host = "";
+        StartMatch(new[] { "Ann" }, () =>
+        {
+            ann = rogues[1];
+            host = Lobby.OwnAddress;
+            // Eve connects on the team screen and asks for no slot; whatever she sends to everybody stays with the host.
+            eve = Connect();
+            eve.Send(eve.CallFrame(nameof(SynchronousData.SendPauseGame), CallTarget.Others, host));
+            eve.Send(eve.CallFrame(nameof(SynchronousData.SendResumeGame), CallTarget.Others, host));
+            eve.Send(eve.CallFrame(nameof(ChatManager.SendChatMessage), CallTarget.AllBuffered, host, "[Kim(Host)] stop", 0));
+            // Her own join request, sent last, is answered to everybody: Ann has then heard all the host relayed first.
+            eve.Ask(nameof(NetworkManager.GetStatusGame), eve.Address, Modules.codeGame, Modules.versionGame);
+            Until(() => ann.HeardCall(nameof(NetworkManager.ReturnStatusGame), c => (string)c.Args[1]! == eve.Address));
+            foreach (RoguePeer seated in new[] { rogue, ann })
+                Assert.DoesNotContain(seated.Heard, c => c.Sender == eve.Address);
+            Assert.DoesNotContain(Lobby.GetComponent<ChatManager>()!.messages, m => m.Contains("stop", StringComparison.Ordinal));
+        });
+        // START let her go.
+        Until(() => eve.Ended, 10f);
+        Modules.ResumeGame();
+        Assert.True(Modules.gamePlay);
+
+        // After the start the host takes no new connection at all.
+        int connections = Lobby.Lan!.ConnectionCount;
+        var late = new RoguePeer(Lobby.portNet);
+        rogues.Add(late);
+        Until(() => late.Ended, 10f);
+        Assert.Equal("", late.Address);
+        Assert.Equal((int)LanRefusal.Closed, late.RefusedWith);
+        Assert.Equal(connections, Lobby.Lan.ConnectionCount);
+
+        // A seated peer's pause sent to the wrong target is refused and relayed to nobody.
+        rogue.Send(rogue.CallFrame(nameof(SynchronousData.SendPauseGame), CallTarget.Server, host));
+        rogue.Send(rogue.CallFrame(nameof(SynchronousData.SendPauseGame), CallTarget.AllBuffered, host));
+        int answers = ann.Heard.Count(c => c.Name == nameof(SynchronousData.SendInforTrophy));
+        Settle(rogue);
+        Until(() => ann.Heard.Count(c => c.Name == nameof(SynchronousData.SendInforTrophy)) > answers);
+        Assert.True(Modules.gamePlay);
+        Assert.False(ann.HeardCall(nameof(SynchronousData.SendPauseGame)));
+
+        // Its pause and resume to the others run on the host and reach the other seated peer under its address.
+        rogue.Send(rogue.CallFrame(nameof(SynchronousData.SendPauseGame), CallTarget.Others, host));
+        Until(() => !Modules.gamePlay && ann.HeardCall(nameof(SynchronousData.SendPauseGame), c => c.Sender == rogue.Address && !c.SenderIsServer));
+        Assert.Equal(0f, GameTime.TimeScale);
+        rogue.Send(rogue.CallFrame(nameof(SynchronousData.SendResumeGame), CallTarget.Others, host));
+        Until(() => Modules.gamePlay && ann.HeardCall(nameof(SynchronousData.SendResumeGame), c => c.Sender == rogue.Address));
+        Assert.True(GameTime.TimeScale > 0f);
+    }
+
+    [Fact]
+    public void A_hundred_thousand_malformed_datagrams_leave_the_host_running_unchanged_cut_off_the_flooder_and_keep_the_other_seat_playing() =>
         Flood(100_000);
 
+    /// <summary>Half the datagrams are random bytes from a socket that never connected, half malformed frames from
+    /// a seated peer, Mal, as fast as it can: the host reads Mal's frames only up to its allowance, then lets Mal go.</summary>
     void Flood(int count)
     {
-        StartMatch();
+        StartMatch(new[] { "Mal" });
+        RoguePeer mal = rogues[1];
         string before = HostState();
         var random = new Random(25);
         using var junk = new UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         var target = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, Lobby.portNet);
         var raw = new FrameWriterAccess();
-        long framesBefore = Lobby.Lan!.FramesReceived, droppedBefore = Lobby.Lan.FramesDropped;
+        LanNetwork lan = Lobby.Lan!;
+        long framesBefore = lan.FramesReceived, droppedBefore = lan.FramesDropped, overBefore = lan.FramesOverBudget;
         var watch = Stopwatch.StartNew();
         int datagrams = count / 2, frames = count - datagrams;
         for (int i = 0; i < count; i++)
@@ -268,9 +335,9 @@ public class RogueClientTests : LobbyFixture, IDisposable
                 random.NextBytes(bytes);
                 junk.Send(bytes, bytes.Length, target);
             }
-            else
+            else if (!mal.Ended)
             {
-                rogue.Send(raw.BadFrame(random, rogue.Table.Count), reliable: false);
+                mal.Send(raw.BadFrame(random, mal.Table.Count), reliable: false);
             }
 
             if (i % 2000 == 1999)
@@ -280,22 +347,27 @@ public class RogueClientTests : LobbyFixture, IDisposable
             }
         }
         double sendSeconds = watch.Elapsed.TotalSeconds;
+        Until(() => mal.Ended);
         int statesBefore = rogue.StateFrames;
         Settle(rogue);
         double totalSeconds = watch.Elapsed.TotalSeconds;
-        string figures = $"flood: {datagrams} random datagrams and {frames} malformed frames sent in {sendSeconds:F2} s, host settled after "
-            + $"{totalSeconds:F2} s; the host read {Lobby.Lan!.FramesReceived - framesBefore} frames, dropped {Lobby.Lan.FramesDropped - droppedBefore} "
-            + "as undecodable and refused or ignored the rest";
+        long read = lan.FramesReceived - framesBefore;
+        string figures = $"flood: {datagrams} random datagrams and up to {frames} malformed frames sent in {sendSeconds:F2} s, host settled after "
+            + $"{totalSeconds:F2} s; the host read {read} frames, dropped {lan.FramesDropped - droppedBefore} as undecodable and "
+            + $"{lan.FramesOverBudget - overBefore} over the sender's allowance unread, and let the sender go";
         output.WriteLine(figures);
         Console.WriteLine(figures);
 
-        // Loopback may lose a few of the unreliable ones; most must have reached the host, or nothing was tested.
-        Assert.True(Lobby.Lan!.FramesReceived - framesBefore > frames / 2, figures);
-        Assert.True(Lobby.Lan.IsServer);
+        // Some of the frames were read (and refused or dropped), no more than the allowance of the time it took.
+        Assert.True(lan.FramesDropped - droppedBefore > 0, figures);
+        Assert.InRange(read, 1, (long)(LanNetwork.ClientFramesPerSecond * (LanNetwork.ClientBurstSeconds + totalSeconds + 1)) + 10);
+        Assert.True(lan.FramesOverBudget - overBefore > 0, figures);
+        Assert.Equal(1, lan.ClientsLetGoForFlooding);
+        Assert.True(lan.IsServer);
         Assert.False(rogue.Ended);
         Assert.Equal(before, HostState());
 
-        // The match goes on and the rogue's own connection plays in it.
+        // The match goes on and the other seat's connection plays in it.
         Modules.ResumeGame();
         float time = GameTime.Time;
         rogue.Ask(nameof(SynchronousData.AskedMoveCharacter), RexUnit, P, "NULL", "NULL");

@@ -27,7 +27,11 @@ public sealed class RoguePeer : IDisposable
     {
         manager = new NetManager(listener) { ChannelsCount = 2, IPv6Enabled = false, DisconnectTimeout = 5000, AutoRecycle = true };
         listener.NetworkReceiveEvent += OnReceive;
-        listener.PeerDisconnectedEvent += (_, _) => Ended = true;
+        listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            Ended = true;
+            if (info.Reason == DisconnectReason.ConnectionRejected && info.AdditionalData is { AvailableBytes: > 0 } data) RefusedWith = data.GetByte();
+        };
         if (!manager.Start()) throw new InvalidOperationException("no loopback port for the rogue");
         w.Reset();
         w.PutUInt(Magic);
@@ -50,6 +54,9 @@ public sealed class RoguePeer : IDisposable
     public int StateFrames { get; private set; }
 
     public bool Ended { get; private set; }
+
+    /// <summary>The reason code of the host's refusal of this connection, or -1.</summary>
+    public int RefusedWith { get; private set; } = -1;
 
     public int LocalPort => manager.LocalPort;
 

@@ -338,4 +338,102 @@ public class LanNetworkTests
         var second = lan.Add();
         Assert.False(second.Net.StartServer(2, s.Net.OwnPort));
     }
+
+    [Fact]
+    public void A_client_sending_far_beyond_its_allowance_is_cut_off_and_let_go_while_another_client_plays_on()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var flooder = lan.Client(s);
+        var honest = lan.Client(s);
+        string flooderAddress = flooder.Net.OwnAddress;
+
+        for (int i = 0; i < 20_000; i++) flooder.Net.Send("Hello", CallTarget.Server, "flood", i);
+        lan.Until(() => flooder.Reports.Contains("ended"));
+
+        // Within its allowance the calls ran in order; beyond it none was even read.
+        int ran = s.Calls.Count(c => c.Sender == flooderAddress);
+        Assert.InRange(ran, 1, LanNetwork.ClientFramesPerSecond * (LanNetwork.ClientBurstSeconds + 2));
+        Assert.Equal(Enumerable.Range(0, ran), s.Calls.Where(c => c.Sender == flooderAddress).Select(c => (int)c.Args[1]!));
+        Assert.True(s.Net.FramesOverBudget > 0);
+        Assert.Equal(1, s.Net.ClientsLetGoForFlooding);
+        Assert.Contains(s.Reports, r => r.StartsWith("left " + flooderAddress, StringComparison.Ordinal));
+
+        honest.Net.Send("Hello", CallTarget.Server, "still here", 1);
+        s.Net.Send("Hello", CallTarget.Others, "to you", 2);
+        lan.Until(() => s.Calls.Exists(c => (string)c.Args[0]! == "still here") && honest.Calls.Exists(c => (string)c.Args[0]! == "to you"));
+        Assert.True(honest.Net.IsClient);
+    }
+
+    [Fact]
+    public void A_server_that_admits_nobody_new_refuses_a_connection_with_its_reason_and_keeps_those_it_has()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        s.Net.AdmitsNewClients = false;
+        var late = lan.Add();
+        late.Net.Connect("127.0.0.1", s.Net.OwnPort);
+        lan.Until(() => late.Reports.Count > 0);
+        Assert.StartsWith("failed " + LanRefusal.Closed, Assert.Single(late.Reports));
+        Assert.Equal(1, s.Net.ConnectionCount);
+        Assert.True(a.Net.IsClient);
+    }
+
+    [Fact]
+    public void A_client_call_the_servers_filter_refuses_is_neither_run_nor_relayed()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        var b = lan.Client(s);
+        s.Net.ClientCallFilter = (call, target) => (string)call.Args[0]! != "no" && target == CallTarget.Others;
+        a.Net.Send("Hello", CallTarget.Others, "no", 1);
+        a.Net.Send("Hello", CallTarget.All, "yes", 2);
+        a.Net.Send("Hello", CallTarget.Others, "yes", 3);
+        lan.Until(() => s.Calls.Count > 0 && b.Calls.Count > 0);
+        lan.Settle();
+        Assert.Equal(new[] { 3 }, s.Calls.Select(c => (int)c.Args[1]!));
+        Assert.Equal(new[] { 3 }, b.Calls.Select(c => (int)c.Args[1]!));
+    }
+
+    [Fact]
+    public void Datagrams_beyond_an_addresses_allowance_are_dropped_unanswered_and_a_connected_client_plays_on()
+    {
+        using var lan = new LanPeers();
+        var s = lan.Server();
+        var a = lan.Client(s);
+        using var junk = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var target = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, s.Net.OwnPort);
+        var random = new Random(5);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int replies = 0;
+        for (int i = 0; i < 50_000; i++)
+        {
+            // Every kind of LiteNetLib packet, with a body of noise: unguarded, the library answers many of them.
+            byte[] bytes = new byte[random.Next(1, 200)];
+            random.NextBytes(bytes);
+            junk.Send(bytes, bytes.Length, target);
+            if (i % 1000 == 999) lan.PollAll();
+            while (junk.Available > 0)
+            {
+                System.Net.IPEndPoint? from = null;
+                junk.Receive(ref from);
+                replies++;
+            }
+        }
+        lan.Settle();
+        while (junk.Available > 0)
+        {
+            System.Net.IPEndPoint? from = null;
+            junk.Receive(ref from);
+            replies++;
+        }
+        double seconds = watch.Elapsed.TotalSeconds;
+
+        Assert.InRange(replies, 0, (int)(InboundGuard.DatagramsPerSecond * (InboundGuard.BurstSeconds + seconds + 1)));
+        a.Net.Send("Hello", CallTarget.Server, "still here", 1);
+        lan.Until(() => s.Calls.Exists(c => (string)c.Args[0]! == "still here"));
+        Assert.True(a.Net.IsClient);
+    }
 }
