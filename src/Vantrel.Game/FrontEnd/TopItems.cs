@@ -36,9 +36,16 @@ public sealed class TopItems : Component
         _ => (new Color(70 / 255f, 0, 0, 1), new Color(1, 1, 1, 0.5f)),
     };
 
-    /// <summary>Below 1000 the plain number; from 1000 grouped by thousands in the current culture.</summary>
-    public static string NumberText(float value) =>
-        value < 1000f ? Platform.Core.NumberText.Format(value) : value.ToString("0,###.###.###", CultureInfo.CurrentCulture);
+    /// <summary>Below 1000 the plain number; from 1000 grouped by thousands in the current culture, every digit
+    /// shown. A float in a custom pattern keeps only seven digits (12345678 would read "12,345,680"), so the value
+    /// goes through its shortest exact text into a double first; a plain cast would show the float's binary
+    /// noise in the decimals instead.</summary>
+    public static string NumberText(float value)
+    {
+        if (value < 1000f) return Platform.Core.NumberText.Format(value);
+        double exact = double.Parse(value.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return exact.ToString("0,###.###.###", CultureInfo.CurrentCulture);
+    }
 
     public void UpdateItem(int index, bool edit)
     {

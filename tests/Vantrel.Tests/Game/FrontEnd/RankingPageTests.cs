@@ -7,6 +7,7 @@ using Vantrel.Game.FrontEnd;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Http;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Storage;
 using Vantrel.Platform.Ui;
@@ -81,6 +82,29 @@ public class RankingPageTests : FrontEndFixture
     }
 
     [Fact]
+    public void A_silent_server_shows_no_network_after_the_upload_alone_times_out()
+    {
+        string? oldTimeout = Environment.GetEnvironmentVariable(HttpSettings.TimeoutVariable);
+        Environment.SetEnvironmentVariable(HttpSettings.TimeoutVariable, "1");
+        try
+        {
+            using var server = new LoopbackHttpServer(_ => new CannedReply(Array.Empty<byte>(), StallAfter: true));
+            RankControl page = OpenPage(server);
+            StepUntil(() => page.NoNetwork!.ActiveSelf);
+            Assert.False(page.WatingPanel!.ActiveSelf);
+            Assert.Equal(("Error", "Error", "Error"), (page.dbControler!.isOKUpload, page.dbControler.isOK, page.dbControler.isOKRank));
+            Steps(10);
+            // The lists were never asked, so nothing is left to time out a second time.
+            Assert.Equal(new[] { "/" + DBConnection.UploadScript }, server.Seen.Select(s => s.Path));
+            Assert.True(page.NoNetwork!.ActiveSelf);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(HttpSettings.TimeoutVariable, oldTimeout);
+        }
+    }
+
+    [Fact]
     public void A_failed_rank_hides_its_row_over_a_good_list()
     {
         using LoopbackHttpServer server = Server(Two, "");
@@ -131,6 +155,11 @@ public class RankingPageTests : FrontEndFixture
     [InlineData(1234f, ",", "1,234")]
     [InlineData(1234f, ".", "1.234")]
     [InlineData(1234567f, ",", "1,234,567")]
+    [InlineData(1234567.5f, ",", "1,234,567.5")]
+    [InlineData(1234567.5f, ".", "1.234.567,5")]
+    [InlineData(12345678f, ",", "12,345,678")]
+    [InlineData(16777216f, ",", "16,777,216")]
+    [InlineData(1234.1f, ",", "1,234.1")]
     public void Numbers_group_by_thousands_in_the_players_culture(float value, string separator, string text)
     {
         CultureInfo old = CultureInfo.CurrentCulture;
