@@ -213,10 +213,14 @@ public sealed partial class NetworkManager
         GUILayout.EndArea();
 
         Area(locaListHost, bgListHost);
-        if (Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false })
+        if (RoomServiceUnreachable)
         {
             // Wider than the list in both languages: it wraps, as the note does.
             DrawLabel(T(AllTextLanguage.settingRoomServiceUnreachable), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
+        }
+        else if (RoomServiceConnecting)
+        {
+            DrawLabel(T(AllTextLanguage.settingRoomServiceConnecting), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
         }
         else if (RoomCount == 0)
         {
@@ -298,9 +302,8 @@ public sealed partial class NetworkManager
             bool kickPressed = false;
             if (host)
             {
-                string a = i < Modules.addressPlay.Count ? Modules.addressPlay[i] : "";
                 bool was = GUI.enabled;
-                GUI.enabled = was && a.Length > 0 && a != OwnAddress;
+                GUI.enabled = was && CanKick(i);
                 kickPressed = DrawButton(T(AllTextLanguage.settingButKick), GUILayout.Width(sizeButton.X), GUILayout.Height(sizeButton.Y));
                 GUI.enabled = was;
             }

@@ -260,11 +260,30 @@ public sealed partial class NetworkManager : Component
 
     public static int FakeRandom(int maxval) => (int)(GetMsec() % (maxval + 1));
 
+    /// <summary>Online, the last attempt to reach the room service failed (the next one is on its way).</summary>
+    public bool RoomServiceUnreachable => Online && room is OnlineRoomConnection { Unreachable: true, IsConnected: false };
+
+    /// <summary>Online, the connection to the room service is being made: no room list yet, and nothing to create
+    /// or join in.</summary>
+    public bool RoomServiceConnecting => Online && room != null && !room.IsConnected && !RoomServiceUnreachable;
+
+    /// <summary>Online without a connection, a press of CREATE or JOIN says why nothing happens; false then.</summary>
+    bool RoomServiceReady()
+    {
+        if (!Online || room == null || room.IsConnected) return true;
+        string why = RoomServiceUnreachable
+            ? AllTextLanguage.settingRoomServiceUnreachable[Modules.language]
+            : AllTextLanguage.settingRoomServiceWait[Modules.language];
+        ShowError(AllTextLanguage.settingTileMesError, why);
+        return false;
+    }
+
     // Room actions -------------------------------------------------------------------------------------------
 
     public void JoinNameRoom()
     {
         PlayClick();
+        if (!RoomServiceReady()) return;
         if (Online && room != null && room.InRoom) room.LeaveRoom();
         if (!DieuKienTextLenght())
         {
@@ -300,6 +319,7 @@ public sealed partial class NetworkManager : Component
 
     void JoinAt(int index)
     {
+        if (!RoomServiceReady()) return;
         if (Online && room != null && room.InRoom) room.LeaveRoom();
         if (!DieuKienTextLenght())
         {
@@ -314,6 +334,7 @@ public sealed partial class NetworkManager : Component
     public void CreateNewRoom()
     {
         PlayClick();
+        if (!RoomServiceReady()) return;
         if (!DieuKienTextLenght())
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);

@@ -36,9 +36,9 @@ public sealed class AllTextLanguageTests : IDisposable
     {
         var keys = TextKeys();
         // The table's own keys, besides the store's failed-save messages, the shop's painted captions and the room
-        // service's unreachable note; and
+        // service's connection notes; and
         // otherListLoading, a list per language.
-        Assert.Equal(223, keys.Count(k => !k.Name.StartsWith("saveFail", StringComparison.Ordinal) && !k.Name.StartsWith("shopCaption", StringComparison.Ordinal) && k.Name != nameof(AllTextLanguage.settingRoomServiceUnreachable)));
+        Assert.Equal(223, keys.Count(k => !k.Name.StartsWith("saveFail", StringComparison.Ordinal) && !k.Name.StartsWith("shopCaption", StringComparison.Ordinal) && !k.Name.StartsWith("settingRoomService", StringComparison.Ordinal)));
         Assert.All(keys, k =>
         {
             Assert.True(k.Key.Count == 2, k.Name);
