@@ -218,8 +218,8 @@ public sealed class DBConnection : Component
         RankArrived?.Invoke(row);
     }
 
-    static float OldNumber(string key) =>
-        float.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : 0f;
+    static double OldNumber(string key) =>
+        double.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) ? v : 0;
 
     static int OldCount(string key) =>
         int.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : 0;

@@ -151,16 +151,16 @@ public class RankingPageTests : FrontEndFixture
     }
 
     [Theory]
-    [InlineData(999f, ",", "999")]
-    [InlineData(1234f, ",", "1,234")]
-    [InlineData(1234f, ".", "1.234")]
-    [InlineData(1234567f, ",", "1,234,567")]
-    [InlineData(1234567.5f, ",", "1,234,567.5")]
-    [InlineData(1234567.5f, ".", "1.234.567,5")]
-    [InlineData(12345678f, ",", "12,345,678")]
-    [InlineData(16777216f, ",", "16,777,216")]
-    [InlineData(1234.1f, ",", "1,234.1")]
-    public void Numbers_group_by_thousands_in_the_players_culture(float value, string separator, string text)
+    [InlineData(999d, ",", "999")]
+    [InlineData(1234d, ",", "1,234")]
+    [InlineData(1234d, ".", "1.234")]
+    [InlineData(1234567d, ",", "1,234,567")]
+    [InlineData(1234567.5d, ",", "1,234,567.5")]
+    [InlineData(1234567.5d, ".", "1.234.567,5")]
+    [InlineData(12345678d, ",", "12,345,678")]
+    [InlineData(99999999d, ",", "99,999,999")]
+    [InlineData(1234.1d, ",", "1,234.1")]
+    public void Numbers_group_by_thousands_in_the_players_culture(double value, string separator, string text)
     {
         CultureInfo old = CultureInfo.CurrentCulture;
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -175,6 +175,40 @@ public class RankingPageTests : FrontEndFixture
         {
             CultureInfo.CurrentCulture = old;
         }
+    }
+
+    [Fact]
+    public void Totals_from_the_server_keep_every_digit_on_the_row()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        CultureInfo old = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            ItemTop row = RankingReplies.ParseTop("Ann==99999999=123456789012=1234567.25=0=0=0=\n", 10, 0)![0];
+            Assert.Equal(("99,999,999", "123,456,789,012", "1,234,567.25"),
+                (TopItems.NumberText(row.expPlay), TopItems.NumberText(row.moneyPlay), TopItems.NumberText(row.diamondPlay)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = old;
+        }
+    }
+
+    [Fact]
+    public void A_long_total_shrinks_to_one_line_of_its_cell_and_a_short_one_gets_the_size_back()
+    {
+        var row = new GameObject("Row").AddComponent<TopItems>();
+        row.expValue = new GameObject("e").AddComponent<UIText>();
+        row.expValue.RectShape.size = new System.Numerics.Vector2(64, 20);
+        row.expValue.fontSize = 13;
+        row._itemTop = new ItemTop { indexPlay = 1, namePlay = "Ann", expPlay = 1234567.5 };
+        row.UpdateItem(0, true);
+        Assert.InRange(row.expValue.fontSize, 9, 12);
+        Assert.True(Vantrel.Platform.Text.Fonts.Get(row.expValue.fontStyle).MeasureWidth("1,234,567.5", row.expValue.fontSize) <= 56);
+        row._itemTop = new ItemTop { indexPlay = 1, namePlay = "Ann", expPlay = 5 };
+        row.UpdateItem(0, true);
+        Assert.Equal(13, row.expValue.fontSize);
     }
 
     [Theory]
