@@ -283,13 +283,13 @@ public sealed partial class NetworkManager : Component
     public void JoinNameRoom()
     {
         PlayClick();
-        if (!RoomServiceReady()) return;
         if (Online && room != null && room.InRoom) room.LeaveRoom();
         if (!DieuKienTextLenght())
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (RoomCount == 0)
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesError6[Modules.language]);
@@ -319,13 +319,13 @@ public sealed partial class NetworkManager : Component
 
     void JoinAt(int index)
     {
-        if (!RoomServiceReady()) return;
         if (Online && room != null && room.InRoom) room.LeaveRoom();
         if (!DieuKienTextLenght())
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (index < 0 || index >= RoomCount) return;
         if (Online) room!.JoinRoom(room.Rooms[index].Name);
         else ConnectToServer(HeardRooms[index].ipHost, HeardRooms[index].portHost);
@@ -334,12 +334,12 @@ public sealed partial class NetworkManager : Component
     public void CreateNewRoom()
     {
         PlayClick();
-        if (!RoomServiceReady()) return;
         if (!DieuKienTextLenght())
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (RoomNameTaken())
         {
             ShowError(AllTextLanguage.settingTileMesError, AllTextLanguage.settingContMesError1[Modules.language]);
