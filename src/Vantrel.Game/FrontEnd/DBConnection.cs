@@ -27,6 +27,9 @@ public sealed class DBConnection : Component
     public string isOK = "";
     public string isOKUpload = "";
     public string isOKRank = "";
+    /// <summary>True when the last upload ended with no reply at all (the server silent, refused or unknown), so
+    /// the lists would only wait out the same timeout again.</summary>
+    public bool uploadUnanswered;
     public string urlUpdateHighest = OnlineSettings.RankingBase + UploadScript;
     public string urlGetTop = OnlineSettings.RankingBase + TopScript;
     public string urlGetRank = OnlineSettings.RankingBase + RankScript;
@@ -112,6 +115,15 @@ public sealed class DBConnection : Component
         StartCoroutine(Rank());
     }
 
+    /// <summary>Ends both lists as failed without asking: the top list's "Error" shows the no-network panel and
+    /// the own-rank row is hidden, as when they fail on the wire.</summary>
+    public void FailLists()
+    {
+        isOK = "Error";
+        isOKRank = "Error";
+        userRank?.SetActive(false);
+    }
+
     static string Whole(float v) => v < 0 ? "0" : Signed(v);
 
     static string Signed(float v) => ((long)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -127,6 +139,7 @@ public sealed class DBConnection : Component
     {
         int mine = generation;
         isOKUpload = "Wait";
+        uploadUnanswered = false;
         WebRequest r = Send(urlUpdateHighest, ("table", table), ("IDDevice", _iddevice), ("Name", _name), ("CodeItem", code),
             ("Exp", Whole(exp)), ("Money", Whole(money)), ("Diamond", Whole(diamond)), ("Win", Whole(win)),
             ("Lose", Whole(lose)), ("Drawal", Whole(drawal)), ("Lifestyle", _lifestyle));
@@ -136,6 +149,7 @@ public sealed class DBConnection : Component
         if (r.Text != "Done")
         {
             isOKUpload = "Error";
+            uploadUnanswered = r.Status == 0;
             yield break;
         }
         isOKUpload = "Done";
@@ -204,8 +218,8 @@ public sealed class DBConnection : Component
         RankArrived?.Invoke(row);
     }
 
-    static float OldNumber(string key) =>
-        float.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : 0f;
+    static double OldNumber(string key) =>
+        double.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) ? v : 0;
 
     static int OldCount(string key) =>
         int.TryParse(SaveLoadData.LoadData(key, true), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : 0;

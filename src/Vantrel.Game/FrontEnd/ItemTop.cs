@@ -1,14 +1,15 @@
 namespace Vantrel.Game.FrontEnd;
 
-/// <summary>One ranking row: rank from 1, name, loadout ids joined by ";", totals, battle counts and status line.</summary>
+/// <summary>One ranking row: rank from 1, name, loadout ids joined by ";", totals, battle counts and status line.
+/// The totals are doubles, so a server's total of eight digits or more keeps every digit.</summary>
 public sealed class ItemTop
 {
     public int indexPlay;
     public string namePlay = "";
     public string codeItem = "";
-    public float expPlay;
-    public float moneyPlay;
-    public float diamondPlay;
+    public double expPlay;
+    public double moneyPlay;
+    public double diamondPlay;
     public int winPlay;
     public int losePlay;
     public int drawalPlay;

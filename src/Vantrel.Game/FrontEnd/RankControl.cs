@@ -52,11 +52,19 @@ public sealed class RankControl : Component
         StartCoroutine(GetData());
     }
 
-    /// <summary>Waits for the upload's own outcome (it always ends, within the web timeout), then asks for both lists.</summary>
+    /// <summary>Waits for the upload's own outcome (it always ends, within the web timeout), then asks for both
+    /// lists, so they show the record just stored. An upload that got no reply at all means the server cannot be
+    /// reached: the lists are not asked, which would keep the player waiting out a second timeout for the same
+    /// no-network panel; the retry asks again.</summary>
     public IEnumerator GetData()
     {
         DBConnection db = dbControler!;
         while (db.isOKUpload == "Wait") yield return new WaitForSeconds(0.01f);
+        if (db.uploadUnanswered)
+        {
+            db.FailLists();
+            yield break;
+        }
         db.SelectTop();
         db.ShowRank();
     }

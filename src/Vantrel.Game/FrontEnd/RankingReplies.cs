@@ -35,7 +35,7 @@ public static class RankingReplies
         if (line.Length == 0) return null;
         string[] f = line.Split('=');
         if (f.Length != 9) return null;
-        if (!Number(f[2], out float exp) || !Number(f[3], out float money) || !Number(f[4], out float diamond)) return null;
+        if (!Number(f[2], out double exp) || !Number(f[3], out double money) || !Number(f[4], out double diamond)) return null;
         if (!Count(f[5], out int win) || !Count(f[6], out int lose) || !Count(f[7], out int drawal)) return null;
         string code = Cut(f[1], MaxCode);
         string status = Cut(f[8], MaxStatus);
@@ -80,10 +80,11 @@ public static class RankingReplies
 
     static string Cut(string s, int max) => s.Length > max ? s[..max] : s;
 
-    static bool Number(string s, out float value)
+    static bool Number(string s, out double value)
     {
         value = 0;
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)) return false;
+        // Kept as a double for its digits, but only within the range the game's own totals can reach.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !float.IsFinite((float)v)) return false;
         value = v;
         return true;
     }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
@@ -7,6 +8,7 @@ using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Text;
 using Vantrel.Platform.Ui;
 
 namespace Vantrel.Game.FrontEnd;
@@ -36,9 +38,10 @@ public sealed class TopItems : Component
         _ => (new Color(70 / 255f, 0, 0, 1), new Color(1, 1, 1, 0.5f)),
     };
 
-    /// <summary>Below 1000 the plain number; from 1000 grouped by thousands in the current culture.</summary>
-    public static string NumberText(float value) =>
-        value < 1000f ? Platform.Core.NumberText.Format(value) : value.ToString("0,###.###.###", CultureInfo.CurrentCulture);
+    /// <summary>Below 1000 the plain number; from 1000 grouped by thousands in the current culture, every digit
+    /// shown (a float in the same pattern keeps seven: 12345678 would read "12,345,680").</summary>
+    public static string NumberText(double value) =>
+        value < 1000 ? Platform.Core.NumberText.Format(value) : value.ToString("0,###.###.###", CultureInfo.CurrentCulture);
 
     public void UpdateItem(int index, bool edit)
     {
@@ -54,15 +57,15 @@ public sealed class TopItems : Component
         Set(indexValue, rank.Length > 3 ? "?" : rank);
         string name = row.namePlay.Trim();
         Set(nameValue, name.Length == 0 ? AllTextLanguage.otherUnknownName[Lang] : name);
-        Set(expValue, NumberText(row.expPlay));
+        SetNumber(expValue, NumberText(row.expPlay), ref expSize);
         if (edit) return;
         (Color back, Color badge) = ColoursFor(index);
         if (backgroundImg != null) backgroundImg.color = back;
         if (backgroundIndex != null) backgroundIndex.color = badge;
         ShowModels(row);
-        Set(levelValue, Platform.Core.NumberText.Format(Modules.GetLevelTotal(row.expPlay)));
-        Set(moneyValue, NumberText(row.moneyPlay));
-        Set(diamondValue, NumberText(row.diamondPlay));
+        Set(levelValue, Platform.Core.NumberText.Format(Modules.GetLevelTotal((float)row.expPlay)));
+        SetNumber(moneyValue, NumberText(row.moneyPlay), ref moneySize);
+        SetNumber(diamondValue, NumberText(row.diamondPlay), ref diamondSize);
         Set(winValue, NumberText(row.winPlay));
         Set(loseValue, NumberText(row.losePlay));
         Set(drawalValue, NumberText(row.drawalPlay));
@@ -73,6 +76,26 @@ public sealed class TopItems : Component
     static void Set(UIText? text, string value)
     {
         if (text != null) text.text = value;
+    }
+
+    const float NumberGap = 8f;
+
+    // The row template's sizes of the three total cells, taken at the first fill.
+    int expSize, moneySize, diamondSize;
+
+    /// <summary>A total on one line of its cell: a long one ("1,234,567.5") gets a smaller size rather than breaking
+    /// over two lines, down to two thirds of the template's size; a short one on a reused row gets it back.</summary>
+    static void SetNumber(UIText? text, string value, ref int templateSize)
+    {
+        if (text == null) return;
+        if (templateSize == 0) templateSize = text.fontSize;
+        text.text = value;
+        // A little short of the cell, so two long totals side by side keep a gap.
+        float width = text.RectShape.size.X - NumberGap;
+        FontFace face = Fonts.Get(text.fontStyle);
+        int size = templateSize, least = Math.Max(1, templateSize * 2 / 3);
+        while (size > least && face.MeasureWidth(value, size) > width) size--;
+        text.fontSize = size;
     }
 
     void ShowModels(ItemTop row)

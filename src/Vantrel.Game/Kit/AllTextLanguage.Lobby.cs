@@ -13,6 +13,8 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> settingJoinRandomRoom = T("Join random:", "Vào ngẫu nhiên:");
     public static readonly ReadOnlyCollection<string> settingRoomServiceUnreachable = T("The room service cannot be reached; trying again", "Không kết nối được máy chủ phòng; đang thử lại");
     public static readonly ReadOnlyCollection<string> settingRoomServiceFull = T("The room service is full; trying again", "Máy chủ phòng đã đầy; đang thử lại");
+    public static readonly ReadOnlyCollection<string> settingRoomServiceConnecting = T("Connecting to the room service...", "Đang kết nối máy chủ phòng...");
+    public static readonly ReadOnlyCollection<string> settingRoomServiceWait = T("The room service is still connecting; please try again once the room list is shown.", "Máy chủ phòng đang kết nối; vui lòng thử lại khi danh sách phòng hiện ra.");
     public static readonly ReadOnlyCollection<string> settingNoGamesAvailable = T("No room available", "Chưa có phòng nào");
     public static readonly ReadOnlyCollection<string> settingButRoomList = T("ROOM LIST", "DANH SÁCH PHÒNG");
     public static readonly ReadOnlyCollection<string> settingRoomName = T("Room name", "Tên phòng");

@@ -217,11 +217,14 @@ public sealed partial class NetworkManager
         GUILayout.EndArea();
 
         Area(locaListHost, bgListHost);
-        if (Online && room is OnlineRoomConnection { IsConnected: false } online && (online.Unreachable || online.ServerFull))
+        if (RoomServiceUnreachable)
         {
             // Wider than the list in both languages: it wraps, as the note does.
-            var text = online.ServerFull ? AllTextLanguage.settingRoomServiceFull : AllTextLanguage.settingRoomServiceUnreachable;
-            DrawLabel(T(text), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
+            DrawLabel(T(RoomServiceNote), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
+        }
+        else if (RoomServiceConnecting)
+        {
+            DrawLabel(T(AllTextLanguage.settingRoomServiceConnecting), new GUIStyle(labelStyle) { wordWrap = true }, outlineLabel, colorOutlineLabel, colorLabel);
         }
         else if (RoomCount == 0)
         {
@@ -303,9 +306,8 @@ public sealed partial class NetworkManager
             bool kickPressed = false;
             if (host)
             {
-                string a = i < Modules.addressPlay.Count ? Modules.addressPlay[i] : "";
                 bool was = GUI.enabled;
-                GUI.enabled = was && a.Length > 0 && a != OwnAddress;
+                GUI.enabled = was && CanKick(i);
                 kickPressed = DrawButton(T(AllTextLanguage.settingButKick), GUILayout.Width(sizeButton.X), GUILayout.Height(sizeButton.Y));
                 GUI.enabled = was;
             }

@@ -407,12 +407,20 @@ public sealed partial class NetworkManager
         if (FromHost) Modules.setNoForest = valueSet != "0";
     }
 
+    /// <summary>The host may kick a slot held by another player: not a computer's slot, and never its own, which
+    /// is known by its slot as well as by its address (online the own number can come after the roster was set).</summary>
+    public bool CanKick(int index)
+    {
+        if (!IsHostNow || index < 0 || index >= Modules.addressPlay.Count || index == Modules.indexMyPlayer) return false;
+        string address = Modules.addressPlay[index];
+        return address.Length > 0 && address != OwnAddress;
+    }
+
     public void KickPlayerClick(int index)
     {
         PlayClick();
-        if (!IsHostNow || index < 0 || index >= Modules.addressPlay.Count) return;
+        if (!CanKick(index)) return;
         string address = Modules.addressPlay[index];
-        if (address.Length == 0 || address == OwnAddress) return;
         Call(nameof(SendKickPlayer), CallTarget.All, address);
         RemoveSlot(address);
         // The kicked peer is trusted to leave no longer than it takes to read the kick.

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Collections.ObjectModel;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
@@ -262,6 +263,33 @@ public sealed partial class NetworkManager : Component
 
     public static int FakeRandom(int maxval) => (int)(GetMsec() % (maxval + 1));
 
+    /// <summary>Online, the last attempt to reach the room service failed, or it was full (the next one is on its
+    /// way).</summary>
+    public bool RoomServiceUnreachable => Online && room is OnlineRoomConnection { IsConnected: false } o && (o.Unreachable || o.ServerFull);
+
+    /// <summary>Online, the room service answered that it is full (the next attempt is on its way).</summary>
+    public bool RoomServiceFull => Online && room is OnlineRoomConnection { IsConnected: false, ServerFull: true };
+
+    // The note the room screen and a refused CREATE or JOIN show while the room service cannot be used.
+    ReadOnlyCollection<string> RoomServiceNote => RoomServiceFull ? AllTextLanguage.settingRoomServiceFull
+        : RoomServiceUnreachable ? AllTextLanguage.settingRoomServiceUnreachable
+        : AllTextLanguage.settingRoomServiceConnecting;
+
+    /// <summary>Online, the connection to the room service is being made: no room list yet, and nothing to create
+    /// or join in.</summary>
+    public bool RoomServiceConnecting => Online && room != null && !room.IsConnected && !RoomServiceUnreachable;
+
+    /// <summary>Online without a connection, a press of CREATE or JOIN says why nothing happens; false then.</summary>
+    bool RoomServiceReady()
+    {
+        if (!Online || room == null || room.IsConnected) return true;
+        string why = RoomServiceUnreachable
+            ? RoomServiceNote[Modules.language]
+            : AllTextLanguage.settingRoomServiceWait[Modules.language];
+        ShowError(AllTextLanguage.settingTileMesError, why);
+        return false;
+    }
+
     // Room actions -------------------------------------------------------------------------------------------
 
     public void JoinNameRoom()
@@ -273,6 +301,7 @@ public sealed partial class NetworkManager : Component
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (RoomCount == 0)
         {
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesError6[Modules.language]);
@@ -308,6 +337,7 @@ public sealed partial class NetworkManager : Component
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (index < 0 || index >= RoomCount) return;
         if (Online) room!.JoinRoom(room.Rooms[index].Name);
         else ConnectToServer(HeardRooms[index].ipHost, HeardRooms[index].portHost);
@@ -321,6 +351,7 @@ public sealed partial class NetworkManager : Component
             ShowError(AllTextLanguage.settingTileMesValue, AllTextLanguage.settingContMesLenght[Modules.language]);
             return;
         }
+        if (!RoomServiceReady()) return;
         if (RoomNameTaken())
         {
             ShowError(AllTextLanguage.settingTileMesError, AllTextLanguage.settingContMesError1[Modules.language]);

@@ -76,9 +76,9 @@ public class DBConnectionTests : FrontEndFixture
     {
         List<ItemTop> list = Top(reply)!;
         Assert.Equal(Enumerable.Range(1, 10), list.Select(r => r.indexPlay));
-        Assert.All(list.Skip(records), r => Assert.Equal(("Unknown", "Nothing", 0f), (r.namePlay, r.lifestylePlay, r.expPlay)));
+        Assert.All(list.Skip(records), r => Assert.Equal(("Unknown", "Nothing", 0d), (r.namePlay, r.lifestylePlay, r.expPlay)));
         Assert.All(list.Take(records), r => Assert.NotEqual("Unknown", r.namePlay));
-        Assert.Equal(("Ann", "W005;;;;B002;H002;;;;", 1234.5f, 3, 4, 5, "hi"),
+        Assert.Equal(("Ann", "W005;;;;B002;H002;;;;", 1234.5, 3, 4, 5, "hi"),
             (list[0].namePlay, list[0].codeItem, list[0].expPlay, list[0].winPlay, list[0].losePlay, list[0].drawalPlay, list[0].lifestylePlay));
         if (records == 2 && list[1].namePlay == "Bob")
             Assert.Equal((Modules.GetStringItemEquip(";"), "Nothing"), (list[1].codeItem, list[1].lifestylePlay));

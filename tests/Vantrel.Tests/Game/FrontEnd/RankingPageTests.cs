@@ -7,6 +7,7 @@ using Vantrel.Game.FrontEnd;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Core;
+using Vantrel.Platform.Http;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Storage;
 using Vantrel.Platform.Ui;
@@ -81,6 +82,29 @@ public class RankingPageTests : FrontEndFixture
     }
 
     [Fact]
+    public void A_silent_server_shows_no_network_after_the_upload_alone_times_out()
+    {
+        string? oldTimeout = Environment.GetEnvironmentVariable(HttpSettings.TimeoutVariable);
+        Environment.SetEnvironmentVariable(HttpSettings.TimeoutVariable, "1");
+        try
+        {
+            using var server = new LoopbackHttpServer(_ => new CannedReply(Array.Empty<byte>(), StallAfter: true));
+            RankControl page = OpenPage(server);
+            StepUntil(() => page.NoNetwork!.ActiveSelf);
+            Assert.False(page.WatingPanel!.ActiveSelf);
+            Assert.Equal(("Error", "Error", "Error"), (page.dbControler!.isOKUpload, page.dbControler.isOK, page.dbControler.isOKRank));
+            Steps(10);
+            // The lists were never asked, so nothing is left to time out a second time.
+            Assert.Equal(new[] { "/" + DBConnection.UploadScript }, server.Seen.Select(s => s.Path));
+            Assert.True(page.NoNetwork!.ActiveSelf);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(HttpSettings.TimeoutVariable, oldTimeout);
+        }
+    }
+
+    [Fact]
     public void A_failed_rank_hides_its_row_over_a_good_list()
     {
         using LoopbackHttpServer server = Server(Two, "");
@@ -141,11 +165,16 @@ public class RankingPageTests : FrontEndFixture
     }
 
     [Theory]
-    [InlineData(999f, ",", "999")]
-    [InlineData(1234f, ",", "1,234")]
-    [InlineData(1234f, ".", "1.234")]
-    [InlineData(1234567f, ",", "1,234,567")]
-    public void Numbers_group_by_thousands_in_the_players_culture(float value, string separator, string text)
+    [InlineData(999d, ",", "999")]
+    [InlineData(1234d, ",", "1,234")]
+    [InlineData(1234d, ".", "1.234")]
+    [InlineData(1234567d, ",", "1,234,567")]
+    [InlineData(1234567.5d, ",", "1,234,567.5")]
+    [InlineData(1234567.5d, ".", "1.234.567,5")]
+    [InlineData(12345678d, ",", "12,345,678")]
+    [InlineData(99999999d, ",", "99,999,999")]
+    [InlineData(1234.1d, ",", "1,234.1")]
+    public void Numbers_group_by_thousands_in_the_players_culture(double value, string separator, string text)
     {
         CultureInfo old = CultureInfo.CurrentCulture;
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -160,6 +189,40 @@ public class RankingPageTests : FrontEndFixture
         {
             CultureInfo.CurrentCulture = old;
         }
+    }
+
+    [Fact]
+    public void Totals_from_the_server_keep_every_digit_on_the_row()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        CultureInfo old = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            ItemTop row = RankingReplies.ParseTop("Ann==99999999=123456789012=1234567.25=0=0=0=\n", 10, 0)![0];
+            Assert.Equal(("99,999,999", "123,456,789,012", "1,234,567.25"),
+                (TopItems.NumberText(row.expPlay), TopItems.NumberText(row.moneyPlay), TopItems.NumberText(row.diamondPlay)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = old;
+        }
+    }
+
+    [Fact]
+    public void A_long_total_shrinks_to_one_line_of_its_cell_and_a_short_one_gets_the_size_back()
+    {
+        var row = new GameObject("Row").AddComponent<TopItems>();
+        row.expValue = new GameObject("e").AddComponent<UIText>();
+        row.expValue.RectShape.size = new System.Numerics.Vector2(64, 20);
+        row.expValue.fontSize = 13;
+        row._itemTop = new ItemTop { indexPlay = 1, namePlay = "Ann", expPlay = 1234567.5 };
+        row.UpdateItem(0, true);
+        Assert.InRange(row.expValue.fontSize, 9, 12);
+        Assert.True(Vantrel.Platform.Text.Fonts.Get(row.expValue.fontStyle).MeasureWidth("1,234,567.5", row.expValue.fontSize) <= 56);
+        row._itemTop = new ItemTop { indexPlay = 1, namePlay = "Ann", expPlay = 5 };
+        row.UpdateItem(0, true);
+        Assert.Equal(13, row.expValue.fontSize);
     }
 
     [Theory]

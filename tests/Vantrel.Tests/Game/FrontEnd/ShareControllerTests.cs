@@ -61,6 +61,16 @@ public class ShareControllerTests : IDisposable
         Assert.EndsWith("&cc=c&bcc=d", ShareController.EmailLink("a", "s", "b", "c", "d"));
     }
 
+    [Theory]
+    [InlineData("a@b.invalid", "", "")]
+    [InlineData("a@b.invalid", "c@d.invalid", "e@f.invalid")]
+    [InlineData("", "", "")]
+    public void The_mail_link_gets_past_the_devices_link_check(string receiver, string cc, string bcc)
+    {
+        ShareController.SendEmail(receiver, "Hi there & more", "Line 1\nđ #2", cc, bcc);
+        Assert.Equal(ShareController.EmailLink(receiver, "Hi there & more", "Line 1\nđ #2", cc, bcc), Assert.Single(opened));
+    }
+
     [Fact]
     public void The_feed_link_escapes_every_value_and_the_share_button_uses_it()
     {

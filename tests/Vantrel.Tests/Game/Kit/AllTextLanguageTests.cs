@@ -109,6 +109,36 @@ public sealed class AllTextLanguageTests : IDisposable
     }
 
     [Fact]
+    public void The_share_description_presents_the_game_and_names_nothing_else()
+    {
+        Assert.All(AllTextLanguage.otherDetailsGame, t =>
+        {
+            Assert.StartsWith("Vantrel ", t);
+            // Vantrel is the only name in it: no other word starts with a capital.
+            string[] words = t.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(words.Skip(1), w => Assert.False(char.IsUpper(w[0]), w));
+        });
+        Assert.Contains("team battle", AllTextLanguage.otherDetailsGame[0]);
+        Assert.Contains("dau doi", AllTextLanguage.otherDetailsGame[1]);
+    }
+
+    [Theory]
+    [InlineData("Dota")]
+    [InlineData("League of Legends")]
+    [InlineData("Lien Minh")]
+    [InlineData("Huyen Thoai")]
+    [InlineData("Facebook")]
+    [InlineData("Twitter")]
+    [InlineData("Google")]
+    [InlineData("Unity")]
+    [InlineData("Android")]
+    [InlineData("iPhone")]
+    [InlineData("Steam")]
+    public void No_text_names_another_game_product_or_maker(string name) =>
+        Assert.DoesNotContain(AllTexts(), t => System.Text.RegularExpressions.Regex.IsMatch(t, @"\b" + name + @"\b",
+            System.Text.RegularExpressions.RegexOptions.IgnoreCase));
+
+    [Fact]
     public void The_reader_takes_the_current_language_and_answers_match_in_either()
     {
         Modules.language = 1;

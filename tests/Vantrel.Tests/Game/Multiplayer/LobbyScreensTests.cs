@@ -44,6 +44,47 @@ public class LobbyScreensTests : LobbyFixture
         Assert.Contains("TEAM 1", Texts());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_host_cannot_kick_itself_in_either_mode(bool online)
+    {
+        if (online)
+        {
+            // The service's own order: the room is made, then entered with the player's number.
+            var room = new FakeRoomService { IsConnected = true, OwnNumber = 0 };
+            Modules.onlineMode = true;
+            RoomServiceSettings.Connection = room;
+            OpenLobby();
+            NetworkManager.playerName = "Kim";
+            Lobby.roomName = "Arena";
+            Lobby.totalPlayer = "4";
+            Lobby.CreateNewRoom();
+            room.RaiseRoomCreated();
+            (room.InRoom, room.IsMasterClient, room.OwnNumber) = (true, true, 1);
+            room.RaiseRoomJoined();
+            Modules.addressPlay[1] = "2";
+        }
+        else
+        {
+            OpenLobby();
+            Host("Kim", "Arena", 4);
+            Modules.addressPlay[1] = "127.0.3.2:4000";
+        }
+        Assert.True(Lobby.IsHostNow);
+        Assert.Equal(new[] { false, true, false, false }, Enumerable.Range(0, 4).Select(Lobby.CanKick));
+
+        string own = Modules.addressPlay[0];
+        Lobby.KickPlayerClick(0);
+        Assert.Equal(("Kim", own), (Modules.namePlay[0], Modules.addressPlay[0]));
+
+        // Only the joiner's KICK is drawn at full strength, in as many copies as the START button.
+        RunFor(1.5f);
+        int Full(string text) => Engine.Gui.DrawList.Commands.Count(c => c.Text == text && c.Color.a > 0.99f);
+        Assert.True(Full("START") > 0);
+        Assert.Equal(Full("START"), Full("KICK"));
+    }
+
     [Fact]
     public void A_joiners_team_screen_has_no_kick_and_no_start()
     {

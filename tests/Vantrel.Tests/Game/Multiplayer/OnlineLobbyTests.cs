@@ -1,5 +1,6 @@
 using System.Linq;
 using Vantrel.Game;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Network;
@@ -35,6 +36,7 @@ public class OnlineLobbyTests : LobbyFixture
     public void The_room_list_and_the_team_title_come_from_the_room_service()
     {
         OpenOnline();
+        room.IsConnected = true;
         room.Listed.Add(new RoomListing("Arena", 2, 4));
         Engine.Step();
         Assert.Contains("Arena [2/4]", Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text));
@@ -48,6 +50,7 @@ public class OnlineLobbyTests : LobbyFixture
     public void Creating_online_asks_the_service_for_a_room_with_the_limit_and_joining_sends_the_handshake_to_the_master()
     {
         OpenOnline();
+        room.IsConnected = true;
         NetworkManager.playerName = "Kim";
         Lobby.roomName = "Arena";
         Lobby.totalPlayer = "4";
@@ -158,6 +161,58 @@ public class OnlineLobbyTests : LobbyFixture
         Assert.True(unreachable.Unreachable);
         // Wrapped over the list's width: its lines read on in order.
         Assert.Contains(text, string.Join(" ", Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text)));
+        unreachable.Shutdown();
+    }
+
+    string Drawn() => string.Join(" ", Engine.Gui.DrawList.Commands.Where(c => c.Text != null).Select(c => c.Text));
+
+    [Theory]
+    [InlineData(0, "Connecting to the room service...", "No room available")]
+    [InlineData(1, "Đang kết nối máy chủ phòng...", "Chưa có phòng nào")]
+    public void While_connecting_the_list_says_so_and_create_and_join_explain_why_nothing_happens(int language, string connecting, string empty)
+    {
+        OpenOnline();
+        Modules.language = language;
+        NetworkManager.playerName = "Kim";
+        Lobby.roomName = "Arena";
+        Lobby.totalPlayer = "4";
+        Engine.Step();
+        Assert.True(Lobby.RoomServiceConnecting);
+        Assert.Contains(connecting, Drawn());
+
+        foreach (System.Action press in new System.Action[] { Lobby.CreateNewRoom, Lobby.JoinNameRoom, () => Lobby.JoinIndexRoom(0) })
+        {
+            press();
+            Assert.True(Lobby.messageBox!.IsShow());
+            Assert.Equal(AllTextLanguage.settingRoomServiceWait[language], Lobby.messageBox.txtContent[0]);
+            Lobby.messageBox.Close(false);
+        }
+        Assert.DoesNotContain(room.Asked, a => a.StartsWith("create") || a.StartsWith("join"));
+
+        room.IsConnecting = false;
+        room.IsConnected = true;
+        room.RaiseConnected();
+        Engine.Step();
+        Assert.DoesNotContain(connecting, Drawn());
+        Assert.Contains(empty, Drawn());
+        Lobby.CreateNewRoom();
+        Assert.Contains("create Arena 4", room.Asked);
+    }
+
+    [Fact]
+    public void With_the_service_out_of_reach_create_says_it_cannot_be_reached()
+    {
+        var unreachable = new OnlineRoomConnection(GameCallTable.Build(), k => k == "VANTREL_ROOM_SERVER" ? "no-such-address" : null);
+        Modules.onlineMode = true;
+        RoomServiceSettings.Connection = unreachable;
+        OpenLobby();
+        Engine.Step();
+        Assert.True(unreachable.Unreachable);
+        Assert.False(Lobby.RoomServiceConnecting);
+        NetworkManager.playerName = "Kim";
+        Lobby.roomName = "Arena";
+        Lobby.CreateNewRoom();
+        Assert.Equal(AllTextLanguage.settingRoomServiceUnreachable[0], Lobby.messageBox!.txtContent[0]);
         unreachable.Shutdown();
     }
 }
