@@ -115,4 +115,15 @@ public class WindowResizeTests : KitFixture
         Assert.Equal(ButtonDesign.y + 70 / sy, button.locationOld.y, 2);
         AssertRect(Scale(button.locationOld, sx, sy), button.location);
     }
+
+    [Fact]
+    public void A_closed_page_stays_covered_whole_when_the_window_grows()
+    {
+        Modules.EffectClosePage(Page.Transform);
+        Engine.Step();
+        ChangePageEffect fade = Page.GetComponent<ChangePageEffect>()!;
+        Screen.SetSize(1100, 700);
+        Engine.Step();
+        AssertRect(new Rect(0, 0, 1100, 700), fade.location);
+    }
 }
