@@ -74,7 +74,11 @@ public sealed class PageSettingMap : Component
     {
         GUI.depth = 2;
         // The backdrop follows the window when it changes size.
-        if (Modules.ScreenFactorsChanged(ref bgFullFactors, out System.Numerics.Vector2 q)) bgFullLoca = Modules.RescaleRect(bgFullLoca, q);
+        if (Modules.ScreenFactorsChanged(ref bgFullFactors, out System.Numerics.Vector2 q))
+        {
+            bgFullLoca = Modules.RescaleRect(bgFullLoca, q);
+            localVersion = Modules.RescaleRect(localVersion, q);
+        }
         if (bgFullTexture != null) GUI.DrawTexture(bgFullLoca, bgFullTexture);
         if (labelStyle.fontSize != textSizeLabel || labelStyle.font != fontLabel)
         {
