@@ -27,6 +27,8 @@ internal static class Benchmark
     {
         // The computer's whole match is timed by its steps, not its frames.
         if (cl.Sample == ComputerPlaySample.Lane) return MatchBench.Run(cl);
+        // The way into a page from the menu is timed by entries, not frames.
+        if (cl.From != null) return EntryBench.Run(cl);
         var targets = cl.Scene != null || cl.Sample != null ? new[] { (cl.Scene, cl.Sample) } : standard;
         string[] renderers = cl.Renderer != null ? new[] { cl.Renderer }
             : cl.Headless ? new[] { CommandLine.RendererInstanced } : new[] { CommandLine.RendererFirst, CommandLine.RendererInstanced };

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Vantrel.Game.Scenes;
 
 namespace Vantrel.Desktop;
 
@@ -28,6 +29,9 @@ public sealed class CommandLine
     /// <summary>The renderer asked for: "instanced" (the default) or "first"; null lets the benchmark time both.</summary>
     public string? Renderer { get; private set; }
 
+    /// <summary>With --bench: the page the timed entries start from (the menu); null times frames.</summary>
+    public string? From { get; private set; }
+
     /// <summary>Every size given to --size (a benchmark times each); <see cref="Width"/> and <see cref="Height"/> are the first.</summary>
     public IReadOnlyList<(int Width, int Height)> Sizes => sizes;
 
@@ -36,7 +40,7 @@ public sealed class CommandLine
     public const string RendererInstanced = "instanced";
     public const string RendererFirst = "first";
 
-    public const string Usage = "usage: Vantrel [--scene NAME | --scene list | --sample NAME | --sample list] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--lobby STEPS] [--discovery-port N]";
+    public const string Usage = "usage: Vantrel [--scene NAME | --scene list | --sample NAME | --sample list] [--frames N] [--screenshot FILE.png] [--size WxH[,WxH...]] [--headless] [--bench] [--renderer instanced|first] [--from Menu] [--lobby STEPS] [--discovery-port N]";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, out string? error) =>
         Parse(args, sceneNames, Array.Empty<string>(), out error);
@@ -105,6 +109,11 @@ public sealed class CommandLine
                 case "--bench":
                     cl.Bench = true;
                     break;
+                case "--from":
+                    string? from = Value();
+                    if (from != SceneNames.Menu) { error = $"--from takes '{SceneNames.Menu}' (with --bench --scene {SceneNames.HeroConstruction}), not '{from}'."; return cl; }
+                    cl.From = from;
+                    break;
                 case "--renderer":
                     string? r = Value();
                     if (r != RendererInstanced && r != RendererFirst) { error = $"--renderer needs '{RendererInstanced}' or '{RendererFirst}', not '{r}'."; return cl; }
@@ -117,6 +126,8 @@ public sealed class CommandLine
         }
         if (cl.Headless && cl.Screenshot != null) error = "--screenshot needs a window; drop --headless to take one.";
         else if (cl.Scene != null && cl.Sample != null) error = "Give either --scene or --sample, not both.";
+        else if (cl.From != null && (!cl.Bench || cl.Scene != SceneNames.HeroConstruction || cl.Headless))
+            error = $"--from times the way into a page in the window: give --bench --scene {SceneNames.HeroConstruction} with it.";
         else if (cl.Bench && cl.Screenshot != null) error = "--bench takes no screenshot; run once more without --bench for one.";
         else if (cl.sizes.Count > 1 && !cl.Bench) error = "Several sizes are only for --bench; give one WIDTHxHEIGHT.";
         if (cl.sizes.Count == 0) cl.sizes.Add((cl.Width, cl.Height));

@@ -14,6 +14,7 @@ public sealed partial class BoardInforSetting
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GuiDepth = zIndex;
         if (!IsOpen) return;
         Modules.SetStyleScrollbar();

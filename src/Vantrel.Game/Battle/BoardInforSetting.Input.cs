@@ -15,6 +15,7 @@ public sealed partial class BoardInforSetting
     /// settings slider, a release near its press (and inside the board) names the click for the next fixed step.</summary>
     protected override void Update()
     {
+        FollowScreenSize();
         GuiDepth = zIndex;
         if (!IsOpen) return;
         // A list that changed under the selection (a consumed revival item, say) takes the selection away.

@@ -30,7 +30,9 @@ public sealed partial class BoardInforSetting
     /// the accepted rectangle stays, without <paramref name="move"/> its position. The size limits apply first and the
     /// board is then kept on the screen, so a stored board of another size still opens whole. A layout that would
     /// overlap another widget (with overlays refused) is not taken and the board stays where it was.</summary>
-    public void UpdateBoard(Rect newLocation, bool zoom, bool move)
+    public void UpdateBoard(Rect newLocation, bool zoom, bool move) => LayOut(newLocation, zoom, move, true);
+
+    void LayOut(Rect newLocation, bool zoom, bool move, bool testOverlap)
     {
         if (!zoom && !move) return;
         Rect r = Buttons.Requested(newLocation, locationOld, zoom, move);
@@ -46,7 +48,7 @@ public sealed partial class BoardInforSetting
         if (r.y > DesignHeight - r.height) r.y = DesignHeight - r.height;
 
         Rect screen = Modules.SetPercentageRect(r);
-        if (!allowOverlay && Modules.OverlapsOtherDeadZone(Transform, this, screen)) return;
+        if (testOverlap && !allowOverlay && Modules.OverlapsOtherDeadZone(Transform, this, screen)) return;
         location = screen;
         locationOld = r;
         if (zoom) Rescale(r);
@@ -100,6 +102,45 @@ public sealed partial class BoardInforSetting
     {
         Vector2 k = K;
         return new Rect(location.x + bx * k.X, location.y + by * k.Y, bw * k.X, bh * k.Y);
+    }
+
+    // The text styles as the creator gave them (design units), kept so a new window size scales from them.
+    int[]? designSizes;
+    float[]? designOutlines;
+    RectOffset[]? designOffsets;
+
+    void KeepDesignStyles()
+    {
+        designSizes = new[] { sizeTextTitle, sizeTextInfor, sizeTextLabel, sizeTextButton };
+        designOutlines = new[] { outlineTextTitle, outlineTextInfor, outlineTextLabel, outlineTextButton };
+        designOffsets = new[]
+        {
+            Scaled(marginTextTitle, null, Vector2.One), Scaled(marginTextInfor, null, Vector2.One),
+            Scaled(marginTextLabel, null, Vector2.One), Scaled(marginTextButton, null, Vector2.One),
+            Scaled(paddingTextTitle, null, Vector2.One), Scaled(paddingTextInfor, null, Vector2.One),
+            Scaled(paddingTextLabel, null, Vector2.One), Scaled(paddingTextButton, null, Vector2.One),
+        };
+    }
+
+    /// <summary>Lay the board out again when the window has changed size: its accepted design rectangle stays,
+    /// its pixels and text styles follow the new factors.</summary>
+    public void FollowScreenSize()
+    {
+        if (designSizes == null || designOutlines == null || designOffsets == null) return;
+        if (!Modules.ScreenFactorsChanged(ref tyLe, out _)) return;
+        (sizeTextTitle, sizeTextInfor, sizeTextLabel, sizeTextButton) = (designSizes[0], designSizes[1], designSizes[2], designSizes[3]);
+        (outlineTextTitle, outlineTextInfor, outlineTextLabel, outlineTextButton) = (designOutlines[0], designOutlines[1], designOutlines[2], designOutlines[3]);
+        marginTextTitle = Copy(designOffsets[0]);
+        marginTextInfor = Copy(designOffsets[1]);
+        marginTextLabel = Copy(designOffsets[2]);
+        marginTextButton = Copy(designOffsets[3]);
+        paddingTextTitle = Copy(designOffsets[4]);
+        paddingTextInfor = Copy(designOffsets[5]);
+        paddingTextLabel = Copy(designOffsets[6]);
+        paddingTextButton = Copy(designOffsets[7]);
+        ScaleStylesToScreen();
+        // Accepted before, so no overlap test: the other widgets may not have followed the window yet.
+        LayOut(locationOld, true, true, false);
     }
 
     // Set-up: sizes by the smaller screen factor, offsets per axis; the copies keep these for every rescale.

@@ -144,6 +144,7 @@ public sealed partial class BoardInforSetting : Component, IMovableWidget, ISett
         tyLe = Modules.GetPercentageScenes();
         SetNewLocation(location);
         SetNewLimitBoard(limitBoard);
+        KeepDesignStyles();
         ScaleStylesToScreen();
 
         Rect r = locationCopy;

@@ -120,6 +120,7 @@ public sealed partial class MapController
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GuiDepth = zIndex;
         if (bShowButton)
         {
@@ -145,6 +146,7 @@ public sealed partial class MapController
 
     protected override void Update()
     {
+        FollowScreenSize();
         if (!Modules.PageTakesInput(Transform)) return;
         if (Input.GetMouseButtonDown(0))
         {

@@ -141,12 +141,31 @@ public sealed partial class MapController : Component, IMovableWidget
         sizeMapNowCopy = new Vector2(widthMapNow, heightMapNow);
     }
 
-    public void SetNewBorderMapNow(float b) => borderMapNow = MathF.Max(1f, MathF.Ceiling(MathF.Max(tyLe.X, tyLe.Y) * b));
+    public void SetNewBorderMapNow(float b)
+    {
+        borderMapNowDesign = b;
+        borderMapNow = MathF.Max(1f, MathF.Ceiling(MathF.Max(tyLe.X, tyLe.Y) * b));
+    }
+
+    float borderMapNowDesign;
+
+    /// <summary>Lay the minimap out again when the window has changed size: its accepted design rectangle stays,
+    /// its pixels, its view frame and the frame's line follow the new factors.</summary>
+    public void FollowScreenSize()
+    {
+        if (locaBackground == Rect.zero || !Modules.ScreenFactorsChanged(ref tyLe, out Vector2 k)) return;
+        sizeMapNowCopy *= k.Y;
+        SetNewBorderMapNow(borderMapNowDesign);
+        // Accepted before, so no overlap test: the other widgets may not have followed the window yet.
+        LayOut(locationOld, true, true, false);
+    }
 
     /// <summary>Move and resize the minimap (design units): on screen with its frame, within its size limits,
     /// collapsed below the minimum on both axes. The layout is worked out first and taken only when accepted; a
     /// refused one (an overlap while overlays are not allowed) leaves the last accepted layout as it was.</summary>
-    public void UpdateMiniMap(Rect newLocation, bool zoom, bool move)
+    public void UpdateMiniMap(Rect newLocation, bool zoom, bool move) => LayOut(newLocation, zoom, move, true);
+
+    void LayOut(Rect newLocation, bool zoom, bool move, bool testOverlap)
     {
         if (!zoom && !move) return;
         Rect rect = Buttons.Requested(newLocation, locationOld, zoom, move);
@@ -171,7 +190,7 @@ public sealed partial class MapController : Component, IMovableWidget
         Rect content = Modules.SetPercentageRect(rect);
         var background = new Rect(content.x - screenFrame.x, content.y - screenFrame.y,
             content.width + screenFrame.x + screenFrame.width, content.height + screenFrame.y + screenFrame.height);
-        if (!allowOverlay && Modules.OverlapsOtherDeadZone(Transform, this, background)) return;
+        if (testOverlap && !allowOverlay && Modules.OverlapsOtherDeadZone(Transform, this, background)) return;
 
         border = screenFrame;
         location = content;

@@ -22,6 +22,9 @@ public static class ShopArt
 
     static readonly Dictionary<string, Texture2D> cache = new();
 
+    /// <summary>How many pictures have been painted so far in this run.</summary>
+    public static int MadeCount => cache.Count;
+
     static readonly Color Gold = PanelPainter.Rgb(240, 196, 84);
     static readonly Color GoldDark = PanelPainter.Rgb(120, 80, 24);
     static readonly Color Night = PanelPainter.Rgb(18, 24, 46);

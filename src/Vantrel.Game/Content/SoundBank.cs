@@ -11,6 +11,9 @@ namespace Vantrel.Game.Content;
 public static class SoundBank
 {
     static readonly Dictionary<string, AudioClip> made = new();
+
+    /// <summary>How many of the named sounds have been synthesised so far in this run.</summary>
+    public static int MadeCount => made.Count;
     static AudioClip[]? deaths;
     static AudioClip[]? battle;
 

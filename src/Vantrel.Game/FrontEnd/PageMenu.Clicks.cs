@@ -78,7 +78,10 @@ public sealed partial class PageMenu
 
     public void ClickCreateGame() => StartLeaving("createGame");
 
-    public void ClickHeroConstruction() => StartLeaving("heroConstruction");
+    public void ClickHeroConstruction() => StartLeaving(LeaveToHeroConstruction);
+
+    /// <summary>The route a press of the hero-construction button sets, until the closing fade ends.</summary>
+    public const string LeaveToHeroConstruction = "heroConstruction";
 
     public void ClickInfomation() => StartLeaving("pageHelp");
 

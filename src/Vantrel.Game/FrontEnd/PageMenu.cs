@@ -129,7 +129,7 @@ public sealed partial class PageMenu : Component
         switch (nameClick)
         {
             case "createGame": Leave(SceneNames.SettingMap); break;
-            case "heroConstruction": Leave(SceneNames.HeroConstruction); break;
+            case LeaveToHeroConstruction: Leave(SceneNames.HeroConstruction); break;
             case "pageHelp": Leave(SceneNames.HelpPage); break;
             case "pageGetDiamonds": Leave(SceneNames.GetDiamondsPage); break;
             case "pageRanking": Leave(SceneNames.RankingPage); break;

@@ -41,8 +41,17 @@ public sealed class PanelRealSize : Component
 
     protected override void Start()
     {
-        localShow = Place(anchorText, Screen.Width, Screen.Height, realSize, scaleHorizontal, scaleVertical);
+        PlaceOnScreen();
         GuiDepth = depthGui;
+    }
+
+    int placedWidth, placedHeight;
+
+    void PlaceOnScreen()
+    {
+        localShow = Place(anchorText, Screen.Width, Screen.Height, realSize, scaleHorizontal, scaleVertical);
+        placedWidth = Screen.Width;
+        placedHeight = Screen.Height;
     }
 
     protected override void Update()
@@ -54,6 +63,8 @@ public sealed class PanelRealSize : Component
 
     protected override void OnGUI()
     {
+        // The panel keeps its real size and its corner when the window changes size.
+        if (Screen.Width != placedWidth || Screen.Height != placedHeight) PlaceOnScreen();
         if (imageContent != null) GUI.DrawTexture(localShow, imageContent);
     }
 }

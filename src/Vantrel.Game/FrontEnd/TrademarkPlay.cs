@@ -33,6 +33,7 @@ public sealed class TrademarkPlay : Component
     protected override void Start()
     {
         location = Modules.SetPercentageRect(location);
+        factors = Modules.GetPercentageScenes();
         if (pathImage.Length > 0) listImage.AddRange(ResourceTextures.LoadAll(pathImage));
         if (listImage.Count == 0)
         {
@@ -103,8 +104,12 @@ public sealed class TrademarkPlay : Component
         runTime++;
     }
 
+    // The factors the logo was laid out with: it follows the window when it changes size.
+    System.Numerics.Vector2 factors;
+
     protected override void OnGUI()
     {
+        if (Modules.ScreenFactorsChanged(ref factors, out System.Numerics.Vector2 q)) location = Modules.RescaleRect(location, q);
         if (!bRun || index < 0 || index >= listImage.Count) return;
         GUI.DrawTexture(location, listImage[index]);
     }

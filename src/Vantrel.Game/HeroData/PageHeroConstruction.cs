@@ -18,6 +18,7 @@ namespace Vantrel.Game.HeroData;
 public sealed partial class PageHeroConstruction : Component
 {
     public Rect bgFullLoca = new(0, 0, 800, 480);
+    System.Numerics.Vector2 bgFullFactors;
     public Texture2D? bgFullTexture;
     public AudioClip? backgroundMusic;
     public AudioClip? audioClick;
@@ -102,6 +103,7 @@ public sealed partial class PageHeroConstruction : Component
     {
         Modules.EffectOpenPage(Transform);
         bgFullLoca = Modules.SetPercentageRect(bgFullLoca);
+        bgFullFactors = Modules.GetPercentageScenes();
         GuiDepth = 2;
         // The catalogue loads the saved loadout when it starts; the page may start first.
         construction.LoadSaved();
@@ -153,6 +155,8 @@ public sealed partial class PageHeroConstruction : Component
 
     protected override void OnGUI()
     {
+        // The backdrop follows the window when it changes size.
+        if (Modules.ScreenFactorsChanged(ref bgFullFactors, out System.Numerics.Vector2 q)) bgFullLoca = Modules.RescaleRect(bgFullLoca, q);
         if (bgFullTexture != null) GUI.DrawTexture(bgFullLoca, bgFullTexture);
     }
 

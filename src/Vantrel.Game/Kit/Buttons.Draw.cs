@@ -10,6 +10,7 @@ public sealed partial class Buttons
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GuiDepth = zIndex;
         if (!showAway) return;
         GUI.DrawTexture(locaBackground, backgroundBorderNormal);

@@ -14,6 +14,7 @@ public sealed partial class Buttons
 
     protected override void Update()
     {
+        FollowScreenSize();
         GuiDepth = zIndex;
         if (!showAway || !Modules.PageTakesInput(Transform))
         {

@@ -13,6 +13,25 @@ public sealed partial class Buttons
     // False until the first layout has been committed: before that there is no accepted place to fall back on.
     bool laidOut;
 
+    // The caption as given in design units, so a new window size scales it from the source, not from a rounding.
+    int sizeTextDesign;
+    RectOffset? marginTextDesign, paddingTextDesign;
+    float outlineTextDesign;
+
+    /// <summary>Lay the button out again when the window has changed size: the accepted design rectangle and the
+    /// caption stay, their pixels follow the new factors. Nothing moves in design units and nothing is saved.</summary>
+    public void FollowScreenSize()
+    {
+        if (!laidOut || !Modules.ScreenFactorsChanged(ref tyLe, out _)) return;
+        SetNewSizeText(sizeTextDesign);
+        SetNewMarginText(marginTextDesign);
+        SetNewPaddingText(paddingTextDesign);
+        SetNewOutlineText(outlineTextDesign);
+        // The place was accepted before: the overlap test is the same in design units, and the other widgets may
+        // not have followed the window yet this frame.
+        Commit(Compute(locationOld), true);
+    }
+
     /// <summary>The rectangle a move or resize asks for: without <paramref name="zoom"/> it keeps the size of
     /// <paramref name="old"/>, without <paramref name="move"/> its position.</summary>
     public static Rect Requested(Rect newLocation, Rect old, bool zoom, bool move)
@@ -94,6 +113,7 @@ public sealed partial class Buttons
 
     public void SetNewSizeText(int newSize)
     {
+        sizeTextDesign = newSize;
         sizeText = MathEx.RoundToInt(newSize * MinFactor);
         sizeTextCopy = sizeText;
     }
@@ -101,12 +121,14 @@ public sealed partial class Buttons
     /// <summary>Caption margin: left and right scale by the width factor, top and bottom by the height factor.</summary>
     public void SetNewMarginText(RectOffset? newMargin)
     {
+        marginTextDesign = newMargin == null ? null : new RectOffset(newMargin);
         marginText = ScaleOffset(newMargin, tyLe.X, tyLe.Y);
         marginTextCopy = new RectOffset(marginText);
     }
 
     public void SetNewPaddingText(RectOffset? newPadding)
     {
+        paddingTextDesign = newPadding == null ? null : new RectOffset(newPadding);
         paddingText = ScaleOffset(newPadding, tyLe.X, tyLe.Y);
         paddingTextCopy = new RectOffset(paddingText);
     }
@@ -127,6 +149,7 @@ public sealed partial class Buttons
 
     public void SetNewOutlineText(float newOutline)
     {
+        outlineTextDesign = newOutline;
         outlineText = MathEx.RoundToInt(newOutline * MinFactor);
         outlineTextCopy = outlineText;
     }

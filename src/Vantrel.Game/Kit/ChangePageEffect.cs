@@ -31,6 +31,7 @@ public sealed class ChangePageEffect : Component
     {
         if (runEffect) return;
         location = Modules.SetPercentageRect(loca);
+        factors = Modules.GetPercentageScenes();
         colorChange = color;
         runOpen = typeRun;
         runColor = typeRun ? 0f : color.a;
@@ -92,8 +93,12 @@ public sealed class ChangePageEffect : Component
         ChangeColor(new Color(colorChange.r, colorChange.g, colorChange.b, runColor));
     }
 
+    // The factors the cover was laid out with: a closed page stays covered whole when the window grows.
+    System.Numerics.Vector2 factors;
+
     protected override void OnGUI()
     {
+        if (Modules.ScreenFactorsChanged(ref factors, out System.Numerics.Vector2 q)) location = Modules.RescaleRect(location, q);
         GUI.depth = depthGui;
         GUI.DrawTexture(location, textureColor);
     }

@@ -56,8 +56,24 @@ public sealed class JoystickController : Component
         nowPoint = c;
     }
 
+    /// <summary>Follow a new window size: the stick keeps its place and size in design units.</summary>
+    public void FollowScreenSize()
+    {
+        if (!Modules.ScreenFactorsChanged(ref tyLe, out Vector2 q)) return;
+        location = Modules.RescaleRect(location, q);
+        locaBackground = Modules.RescaleRect(locaBackground, q);
+        localOld = Modules.RescaleRect(localOld, q);
+        locaThumb = Modules.RescaleRect(locaThumb, q);
+        centerPoint *= q;
+        nowPoint *= q;
+        deltaPoint *= q;
+    }
+
+    protected override void Update() => FollowScreenSize();
+
     protected override void FixedUpdate()
     {
+        FollowScreenSize();
         MoveDoiTuong();
         anLy = false;
         if (!Input.GetMouseButton(0))
@@ -93,6 +109,7 @@ public sealed class JoystickController : Component
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GUI.DrawTexture(locaBackground, joyBackground);
         GUI.DrawTexture(locaThumb, joyThumb);
     }

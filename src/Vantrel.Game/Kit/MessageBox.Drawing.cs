@@ -16,6 +16,7 @@ public sealed partial class MessageBox
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GUI.depth = guiDepth;
         Modules.SetStyleScrollbar();
         if (showQuickInfor) DrawQuickInfor();

@@ -36,6 +36,7 @@ public sealed partial class MessageBox
     /// closes it with no answer and no sound.</summary>
     protected override void Update()
     {
+        FollowScreenSize();
         if (!PointerWentDown()) return;
         if (showQuickInfor)
         {

@@ -160,6 +160,53 @@ public sealed partial class MessageBox : Component
     protected override void Start()
     {
         tyLe = Modules.GetPercentageScenes();
+        design = new DesignStyle(this);
+        ScaleStyles();
+        GuiDepth = guiDepth;
+    }
+
+    // The styles as the creator gave them, in design units: a new window size scales them from here.
+    DesignStyle? design;
+
+    sealed class DesignStyle
+    {
+        public readonly int[] Sizes;
+        public readonly float[] Lengths;
+        public readonly RectOffset?[] Offsets;
+        public readonly Vector2 SizeButton;
+
+        public DesignStyle(MessageBox b)
+        {
+            Sizes = new[] { b.textSizeLabel, b.textSizeTileLabel, b.textSizeButton, b.textSizeTextField };
+            Lengths = new[] { b.heightTextField, b.outlineLabel, b.outlineTileLabel, b.outlineButton };
+            Offsets = new[]
+            {
+                Copy(b.marginLabel), Copy(b.paddingLabel), Copy(b.marginTileLabel), Copy(b.paddingTileLabel),
+                Copy(b.marginButton), Copy(b.paddingButton), Copy(b.marginTextField), Copy(b.paddingTextField),
+            };
+            SizeButton = b.sizeButton;
+        }
+
+        static RectOffset? Copy(RectOffset? o) => o == null ? null : new RectOffset(o);
+
+        public void Restore(MessageBox b)
+        {
+            (b.textSizeLabel, b.textSizeTileLabel, b.textSizeButton, b.textSizeTextField) = (Sizes[0], Sizes[1], Sizes[2], Sizes[3]);
+            (b.heightTextField, b.outlineLabel, b.outlineTileLabel, b.outlineButton) = (Lengths[0], Lengths[1], Lengths[2], Lengths[3]);
+            b.marginLabel = Offsets[0];
+            b.paddingLabel = Offsets[1];
+            b.marginTileLabel = Offsets[2];
+            b.paddingTileLabel = Offsets[3];
+            b.marginButton = Offsets[4];
+            b.paddingButton = Offsets[5];
+            b.marginTextField = Offsets[6];
+            b.paddingTextField = Offsets[7];
+            b.sizeButton = SizeButton;
+        }
+    }
+
+    void ScaleStyles()
+    {
         float k = System.MathF.Min(tyLe.X, tyLe.Y);
         textSizeLabel = MathEx.RoundToInt(k * textSizeLabel);
         textSizeTileLabel = MathEx.RoundToInt(k * textSizeTileLabel);
@@ -178,7 +225,26 @@ public sealed partial class MessageBox : Component
         outlineTileLabel *= k;
         outlineButton *= k;
         sizeButton *= tyLe;
-        GuiDepth = guiDepth;
+    }
+
+    /// <summary>Follow a new window size: the styles scale again from their design values, and a box or tooltip
+    /// on screen keeps its place in design units. A sliding box lays itself out at each step anyway.</summary>
+    public void FollowScreenSize()
+    {
+        if (design == null || !Modules.ScreenFactorsChanged(ref tyLe, out Vector2 q)) return;
+        design.Restore(this);
+        ScaleStyles();
+        location = Modules.RescaleRect(location, q);
+        border = Modules.RescaleRect(border, q);
+        locaBorder = Modules.RescaleRect(locaBorder, q);
+        locaTile = Modules.RescaleRect(locaTile, q);
+        for (int i = 0; i < locaContent.Count; i++) locaContent[i] = Modules.RescaleRect(locaContent[i], q);
+        locaButtons = Modules.RescaleRect(locaButtons, q);
+        sizeButList *= q;
+        pointQuickInfor *= q;
+        maxWidthQuickInfor *= q.X;
+        borderQuick = Modules.RescaleRect(borderQuick, q);
+        weightBorder = weightBorderInfor * System.MathF.Min(tyLe.X, tyLe.Y);
     }
 
     RectOffset ScaleOffset(RectOffset? o)

@@ -23,6 +23,37 @@ public static partial class Modules
 
     public static Vector2 SetPercentageVector2(Vector2 vectorOrigin) => vectorOrigin * GetPercentageScenes();
 
+    /// <summary>Whether the window changed size since a widget read <paramref name="factors"/>: when it did, they
+    /// become the current ones and <paramref name="ratio"/> is new over old per axis. Widgets that keep pixel
+    /// layouts call it once per frame and lay themselves out again on true. Factors never read (zero) report no
+    /// change: the widget has not started yet.</summary>
+    public static bool ScreenFactorsChanged(ref Vector2 factors, out Vector2 ratio)
+    {
+        Vector2 now = GetPercentageScenes();
+        if (now == factors || factors.X <= 0f || factors.Y <= 0f || now.X <= 0f || now.Y <= 0f)
+        {
+            ratio = Vector2.One;
+            return false;
+        }
+        ratio = now / factors;
+        factors = now;
+        return true;
+    }
+
+    /// <summary>A pixel rectangle laid out for one window size, carried to another: x and width by the width
+    /// ratio, y and height by the height ratio.</summary>
+    public static Rect RescaleRect(Rect r, Vector2 ratio) => new(r.x * ratio.X, r.y * ratio.Y, r.width * ratio.X, r.height * ratio.Y);
+
+    /// <summary>Pixel margins carried to another window size in place, rounded as at set-up.</summary>
+    public static void RescaleOffset(RectOffset? o, Vector2 ratio)
+    {
+        if (o == null) return;
+        o.left = MathEx.RoundToInt(o.left * ratio.X);
+        o.right = MathEx.RoundToInt(o.right * ratio.X);
+        o.top = MathEx.RoundToInt(o.top * ratio.Y);
+        o.bottom = MathEx.RoundToInt(o.bottom * ratio.Y);
+    }
+
     public static Vector2 GetKTCScenes() => KTCScenes;
 
     public static float GetRatioWidthHeigh() => KTCScenes.X / KTCScenes.Y;

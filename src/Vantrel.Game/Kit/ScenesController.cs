@@ -99,11 +99,22 @@ public sealed class ScenesController : Component
         }
         if (!Modules.PageTakesInput(Transform)) return;
         anLy = true;
+        // The widgets lay out on the window's current size: a drag after a resize must convert with the same
+        // factors, or the selected widget jumps and grows by the ratio of the two sizes. The screen centre moved
+        // too, so a drag under way starts again from here.
+        if (Modules.ScreenFactorsChanged(ref tyLe, out _)) oldPoint = Vector2.Zero;
 
         newPoint = Input.MousePosition - new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         if (oldPoint == Vector2.Zero) oldPoint = newPoint;
         Vector2 d = newPoint - oldPoint;
 
+        // A step without pointer movement changes nothing: converting through pixels and back would only add
+        // rounding to the saved place at every step of a held click.
+        if (d == Vector2.Zero && typeHandle != HandlePan)
+        {
+            oldPoint = newPoint;
+            return;
+        }
         switch (typeHandle)
         {
             case HandleMove:

@@ -96,6 +96,8 @@ public sealed partial class ChatManager
             locaTextChat = Modules.SetPercentageRect(locaTextChat);
         }
         float m = MathF.Min(tyLe.X, tyLe.Y);
+        designTextSizes = new[] { textSizeButton, textSizeTextField, textSizeTextChat };
+        laidOut = true;
         textSizeButton = MathEx.RoundToInt(textSizeButton * m);
         textSizeTextField = MathEx.RoundToInt(textSizeTextField * m);
         textSizeTextChat = MathEx.RoundToInt(textSizeTextChat * m);
@@ -108,6 +110,34 @@ public sealed partial class ChatManager
     }
 
     RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
+
+    int[]? designTextSizes;
+    bool laidOut;
+
+    /// <summary>Follow a new window size: every rectangle keeps its place in design units, the text sizes scale
+    /// again from their design values and the styles are made anew at the next pass.</summary>
+    public void FollowScreenSize()
+    {
+        if (!laidOut || designTextSizes == null || !Modules.ScreenFactorsChanged(ref tyLe, out Vector2 q)) return;
+        location = Modules.RescaleRect(location, q);
+        padding = Modules.RescaleRect(padding, q);
+        locaBorder = Modules.RescaleRect(locaBorder, q);
+        locaButtonSendAll = Modules.RescaleRect(locaButtonSendAll, q);
+        locaButtonSendTeam = Modules.RescaleRect(locaButtonSendTeam, q);
+        locaTextField = Modules.RescaleRect(locaTextField, q);
+        locaTextChat = Modules.RescaleRect(locaTextChat, q);
+        float m = MathF.Min(tyLe.X, tyLe.Y);
+        textSizeButton = MathEx.RoundToInt(designTextSizes[0] * m);
+        textSizeTextField = MathEx.RoundToInt(designTextSizes[1] * m);
+        textSizeTextChat = MathEx.RoundToInt(designTextSizes[2] * m);
+        Modules.RescaleOffset(marginButton, q);
+        Modules.RescaleOffset(paddingButton, q);
+        Modules.RescaleOffset(marginTextField, q);
+        Modules.RescaleOffset(paddingTextField, q);
+        Modules.RescaleOffset(marginLabel, q);
+        Modules.RescaleOffset(paddingLabel, q);
+        styled = false;
+    }
 
     void SettingStyle()
     {
@@ -126,6 +156,7 @@ public sealed partial class ChatManager
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         GUI.depth = guiDepth;
         Modules.SetStyleScrollbar();
         // PERF: the styles are made once, at the first pass; the skin and the scene values do not change after.

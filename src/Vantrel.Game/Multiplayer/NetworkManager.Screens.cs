@@ -61,6 +61,7 @@ public sealed partial class NetworkManager
         locaCustomTeam = Modules.SetPercentageRect(locaCustomTeam);
         locaBorder = new Rect(location.x - border.x, location.y - border.y, location.width + border.width + border.x, location.height + border.height + border.y);
         float m = MathF.Min(tyLe.X, tyLe.Y);
+        designTextSizes = new[] { textSizeLabel, textSizeTileLabel, textSizeButton, textSizeTextField };
         textSizeLabel = MathEx.RoundToInt(m * textSizeLabel);
         textSizeTileLabel = MathEx.RoundToInt(m * textSizeTileLabel);
         textSizeButton = MathEx.RoundToInt(m * textSizeButton);
@@ -83,6 +84,48 @@ public sealed partial class NetworkManager
 
     RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
 
+    int[]? designTextSizes;
+
+    /// <summary>Follow a new window size: every screen keeps its place in design units and the text sizes scale
+    /// again from their design values (the styles are made at every pass).</summary>
+    public void FollowScreenSize()
+    {
+        if (designTextSizes == null) return;
+        Vector2 old = tyLe;
+        if (!Modules.ScreenFactorsChanged(ref tyLe, out Vector2 q)) return;
+        location = Modules.RescaleRect(location, q);
+        border = Modules.RescaleRect(border, q);
+        locaTileNetwork = Modules.RescaleRect(locaTileNetwork, q);
+        locaNetwork = Modules.RescaleRect(locaNetwork, q);
+        locaNetworkNote = Modules.RescaleRect(locaNetworkNote, q);
+        locaTileListHost = Modules.RescaleRect(locaTileListHost, q);
+        locaListHost = Modules.RescaleRect(locaListHost, q);
+        locaTileSetTeam = Modules.RescaleRect(locaTileSetTeam, q);
+        locaSetTeam = Modules.RescaleRect(locaSetTeam, q);
+        locaSetting = Modules.RescaleRect(locaSetting, q);
+        locaCustomTeam = Modules.RescaleRect(locaCustomTeam, q);
+        locaBorder = Modules.RescaleRect(locaBorder, q);
+        float m = MathF.Min(tyLe.X, tyLe.Y), k = m / MathF.Min(old.X, old.Y);
+        textSizeLabel = MathEx.RoundToInt(m * designTextSizes[0]);
+        textSizeTileLabel = MathEx.RoundToInt(m * designTextSizes[1]);
+        textSizeButton = MathEx.RoundToInt(m * designTextSizes[2]);
+        textSizeTextField = MathEx.RoundToInt(m * designTextSizes[3]);
+        Modules.RescaleOffset(marginLabel, q);
+        Modules.RescaleOffset(paddingLabel, q);
+        Modules.RescaleOffset(marginTileLabel, q);
+        Modules.RescaleOffset(paddingTileLabel, q);
+        Modules.RescaleOffset(marginButton, q);
+        Modules.RescaleOffset(paddingButton, q);
+        Modules.RescaleOffset(marginTextField, q);
+        Modules.RescaleOffset(paddingTextField, q);
+        outlineLabel *= k;
+        outlineTileLabel *= k;
+        outlineButton *= k;
+        maxWidthLabel *= k;
+        sizeTextField *= k;
+        sizeButton *= k;
+    }
+
     void SettingStyle()
     {
         GUISkin skin = GUI.skin;
@@ -102,6 +145,7 @@ public sealed partial class NetworkManager
 
     protected override void OnGUI()
     {
+        FollowScreenSize();
         if (bDaVaoGame) return;
         GUI.depth = guiDepth;
         Modules.SetStyleScrollbar();

@@ -21,6 +21,7 @@ public sealed class PageSettingMap : Component
     public const string BackPage = "backPage";
 
     public Rect bgFullLoca = new(0, 0, 800, 480);
+    System.Numerics.Vector2 bgFullFactors;
     public Texture2D? bgFullTexture;
     public GameObject? networkManager;
     public AudioClip? backgroundMusic;
@@ -47,6 +48,7 @@ public sealed class PageSettingMap : Component
     {
         tyLe = Modules.GetPercentageScenes();
         bgFullLoca = Modules.SetPercentageRect(bgFullLoca);
+        bgFullFactors = Modules.GetPercentageScenes();
         localVersion = Modules.SetPercentageRect(localVersion);
         float m = MathF.Min(tyLe.X, tyLe.Y);
         textSizeLabel = (int)MathF.Round(textSizeLabel * m, MidpointRounding.ToEven);
@@ -71,6 +73,12 @@ public sealed class PageSettingMap : Component
     protected override void OnGUI()
     {
         GUI.depth = 2;
+        // The backdrop follows the window when it changes size.
+        if (Modules.ScreenFactorsChanged(ref bgFullFactors, out System.Numerics.Vector2 q))
+        {
+            bgFullLoca = Modules.RescaleRect(bgFullLoca, q);
+            localVersion = Modules.RescaleRect(localVersion, q);
+        }
         if (bgFullTexture != null) GUI.DrawTexture(bgFullLoca, bgFullTexture);
         if (labelStyle.fontSize != textSizeLabel || labelStyle.font != fontLabel)
         {

@@ -58,6 +58,7 @@ public static class MenuScene
         PageMenu page = camObj.AddComponent<PageMenu>();
         page.myConnect = camObj.AddComponent<DBConnection>();
         camObj.AddComponent<MessageReadHelp>();
+        camObj.AddComponent<ShopArtPreparer>();
         camObj.AddComponent<MessageShare>();
         camObj.AddComponent<MessageRate>();
         page.backgroundMusic = SoundBank.MusicMenu;

@@ -240,6 +240,9 @@ public sealed class TitleCharacter : Component
         Camera? cam = Camera.Main;
         if (cam == null) return Vector3.Zero;
         Vector3 s = cam.WorldToScreenPoint(point);
+        // The factors follow the window, so a bar stays over its unit after a resize.
+        tyle = Modules.GetPercentageScenes();
+        tyleHeight = Screen.Height > 0 ? Screen.Width / Modules.GetRatioWidthHeigh() / Screen.Height : 1f;
         float sy = Screen.Height - s.Y; // the screen point counts from the bottom here
         var d = new Vector2(s.X / tyle.X, sy / tyle.Y);
         return new Vector3(d.X - Modules.KTCScenes.X * 0.5f, (d.Y - Modules.KTCScenes.Y * 0.5f) / tyleHeight, 0f);
