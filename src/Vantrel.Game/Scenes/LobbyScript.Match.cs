@@ -170,9 +170,9 @@ public sealed partial class LobbyScript
         }
     }
 
-    static (int Units, int Heroes, int Bullets) Counts()
+    static (int Units, int Alive, int Heroes, int Bullets) Counts()
     {
-        int units = 0, heroes = 0, bullets = 0;
+        int units = 0, alive = 0, heroes = 0, bullets = 0;
         Transform? all = Modules.characterContain;
         if (all != null && !all.GameObject.IsDestroyed)
         {
@@ -181,20 +181,21 @@ public sealed partial class LobbyScript
                 GameObject u = all.GetChild(i).GameObject;
                 if (u.IsDestroyed) continue;
                 units++;
+                if (u.GetComponent<ChaController>() is { bDeath: false }) alive++;
                 if (u.Tag == Modules.tagHero) heroes++;
             }
         }
 
         Transform? b = Modules.bulletContain;
         if (b != null && !b.GameObject.IsDestroyed) bullets = b.ChildCount;
-        return (units, heroes, bullets);
+        return (units, alive, heroes, bullets);
     }
 
     void Report()
     {
-        var (units, heroes, bullets) = Counts();
+        var (units, alive, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives}");
+            $"match t {matchClock:F0} units {units} alive {alive} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
@@ -202,6 +203,31 @@ public sealed partial class LobbyScript
         }
 
         Say(line);
+    }
+
+    /// <summary>Every hero here as name:level:gold:alive:items (its shop items' names joined by '+'), by name, so
+    /// two copies' lines compare word for word.</summary>
+    static string HeroesLine()
+    {
+        var heroes = new List<string>();
+        Transform? all = Modules.characterContain;
+        if (all != null && !all.GameObject.IsDestroyed)
+        {
+            for (int i = 0; i < all.ChildCount; i++)
+            {
+                GameObject u = all.GetChild(i).GameObject;
+                if (u.IsDestroyed || u.Tag != Modules.tagHero || u.GetComponent<ChaController>() is not { } c) continue;
+                string player = u.Name.StartsWith(Modules.firstMarkName, System.StringComparison.Ordinal) ? u.Name[Modules.firstMarkName.Length..] : u.Name;
+                int slot = Modules.namePlay.IndexOf(player);
+                float gold = slot >= 0 && slot < Modules.moneyPlay.Count ? Modules.moneyPlay[slot] : -1f;
+                int level = Modules.GetLevelFromExp(c.inforCharacterNow?.experience ?? 0f, true);
+                var items = new List<string>();
+                foreach (GameObject item in c.itemsGame) items.Add(item.Name.Replace(' ', '_'));
+                heroes.Add(string.Create(CultureInfo.InvariantCulture, $"{u.Name}:{level}:{gold:F0}:{(c.bDeath ? 0 : 1)}:{string.Join("+", items)}"));
+            }
+        }
+        heroes.Sort(System.StringComparer.Ordinal);
+        return "heroes " + string.Join(" ", heroes);
     }
 
     // The host's stream bytes to one client, per whole second.
@@ -317,6 +343,7 @@ public sealed partial class LobbyScript
         {
             quitting = true;
             Report();
+            Say(HeroesLine());
             Say("quit");
             Engine.Current.Quit();
         }
