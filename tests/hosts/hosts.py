@@ -166,16 +166,16 @@ class Hosts:
     def lose(self, index, percent):
         """Datagrams into host `index` are dropped at that rate (on input: a drop on output would fail the sender's
         own socket, which a real network never does)."""
-        rules = ("table inet vtloss { chain input { type filter hook input priority 0; policy accept; "
-                 f"meta l4proto udp numgen random mod 100 < {percent} drop; }} }}")
+        rules = ("table inet vtloss {\n chain input {\n  type filter hook input priority 0; policy accept;\n"
+                 f"  meta l4proto udp numgen random mod 100 < {percent} drop\n }}\n}}\n")
         self._nft(self.hosts[index][0], rules)
 
     def partition(self, index, on):
         """Cut host `index` from the bridge both ways (the switch drops its frames) or join it again."""
         port = self.hosts[index][2]
         if on:
-            self._nft(self.switch, "table bridge vtpart { chain forward { type filter hook forward priority 0; policy accept; "
-                      f"iifname \"{port}\" drop; oifname \"{port}\" drop; }} }}")
+            self._nft(self.switch, "table bridge vtpart {\n chain forward {\n  type filter hook forward priority 0; policy accept;\n"
+                      f"  iifname \"{port}\" drop\n  oifname \"{port}\" drop\n }}\n}}\n")
         else:
             self._in(self.switch, "nft", "delete", "table", "bridge", "vtpart", check=False)
 
@@ -344,11 +344,11 @@ def play(s, tag, keep_logs):
 
         if s.online:
             server = start_server()
-        mode = "online" if s.online else "menu"
+        mode = "online menu" if s.online else "menu"
         frames = str(int(60 * (s.bound + 30)))
         for i in range(s.joiners + 1):
             name = NAMES[i]
-            steps = [mode, "lang", "0", "name", name, "room", "Party" + tag[-3:]]
+            steps = mode.split() + ["lang", "0", "name", name, "room", "Party" + tag[-3:]]
             if i == 0:
                 steps += ["size", str(s.size), "host", "start-when", str(s.joiners + 1), "end-after", str(s.end_after)]
                 if s.teams:
@@ -372,9 +372,11 @@ def play(s, tag, keep_logs):
         fault_clock = None
         restarted_at = None
         while time.monotonic() < deadline:
-            if not any(c.alive() for c in copies):
-                break
             now = time.monotonic() - start
+            # Done when every copy has ended or, after the fault, sits at the menu.
+            if all(not c.alive() or (fault_clock is not None and any(t > fault_clock and t < now - 3 for t, _ in c.all_starting("scene Menu")))
+                   for c in copies):
+                break
             if fault[0] == "restart-server" and not fault_done and host.said_starting("roster Kim") is not None:
                 # The host has made its room; the joiner has not found it yet.
                 fault_done = True
@@ -598,7 +600,7 @@ def main():
     for r in results:
         print(f"| {r.scenario.name} | {r.host_saw} | {'; '.join(r.joiners_saw)} | {'; '.join(r.differed) or 'nothing'} "
               f"| {r.recovery or '-'} | {len(r.errors) or 'none'} |")
-    print(f"hosts: {len(results) - failed} passed, {failed} failed")
+    print(f"hosts: scenarios passed {len(results) - failed}, failed {failed}")
     return 1 if failed else 0
 
 

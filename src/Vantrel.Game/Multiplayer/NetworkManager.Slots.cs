@@ -498,6 +498,7 @@ public sealed partial class NetworkManager
     {
         if (!FromHost || namePlayerOutedInGame.Contains(namePlayOut)) return;
         namePlayerOutedInGame.Add(namePlayOut);
+        if (IsHostNow) GetComponent<SynchronousData>()?.page?.PlayerDeparted(Modules.namePlay.IndexOf(namePlayOut));
         ChatManager.OnOffChatBox(true, GameObject, namePlayOut + " " + AllTextLanguage.settingMesOutGame[Modules.language]);
     }
 
