@@ -424,6 +424,7 @@ public sealed partial class NetworkManager : Component
 
     public void CancelHostClick()
     {
+        leaving = true;
         if (PScenes.ActiveSceneName == SceneNames.SettingMap) PlayClick();
         if (Online)
         {
@@ -473,7 +474,31 @@ public sealed partial class NetworkManager : Component
             else ReceiveInforHost(false);
             return;
         }
+        if (!leaving && !Modules.gameOver) menuNotice = WhyBackAtMenu();
         PScenes.LoadScene(SceneNames.Menu);
         GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>Why the match ended for this player when it did not choose to leave, for the menu to show once
+    /// ("" when there is nothing to tell).</summary>
+    public static string menuNotice = "";
+
+    /// <summary>Set when this player leaves on its own, so the end of its connection is not reported as a loss.</summary>
+    bool leaving;
+
+    string WhyBackAtMenu()
+    {
+        if (IsHostNow) return AllTextLanguage.Text(AllTextLanguage.settingMesServerLost);
+        if (Online && room is { IsConnected: false }) return AllTextLanguage.Text(AllTextLanguage.settingMesServerLost);
+        if (!Online && lan is { EndedBySilence: true }) return AllTextLanguage.Text(AllTextLanguage.settingMesHostLost);
+        return AllTextLanguage.Text(AllTextLanguage.settingMesHostLeft);
+    }
+
+    /// <summary>The notice left for the menu, once.</summary>
+    public static string TakeMenuNotice()
+    {
+        string n = menuNotice;
+        menuNotice = "";
+        return n;
     }
 }

@@ -94,6 +94,7 @@ public sealed partial class LobbyScript : Component
             }
         }
         MatchUpdate(scene);
+        SayMessageBox();
         if (!matchSaid && Platform.Rendering.Camera.Main?.GameObject.GetComponent<Battle.PageMapSkarn>() is { gameStart: true })
         {
             matchSaid = true;
@@ -183,6 +184,18 @@ public sealed partial class LobbyScript : Component
             Say("start");
             nm.EnterGameClick();
         }
+    }
+
+    string lastMessage = "";
+
+    // A message box the player is shown on the page of this scene, as "message TITLE: TEXT".
+    void SayMessageBox()
+    {
+        Kit.MessageBox? box = Platform.Rendering.Camera.Main?.GameObject.GetComponent<Kit.MessageBox>();
+        string text = box is { show: true } ? box.txtTile + ": " + string.Join(" ", box.txtContent) : "";
+        if (text == lastMessage) return;
+        lastMessage = text;
+        if (text.Length > 0) Say("message " + text);
     }
 
     static int CountHumans()

@@ -105,6 +105,10 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     public event Action? Connected;
     public event Action<LanRefusal, string>? ConnectFailed;
     public event Action? ConnectionEnded;
+
+    /// <summary>Whether the last end of a client's connection came from the server falling silent (a lost host or a
+    /// cut link) rather than from the server closing it.</summary>
+    public bool EndedBySilence { get; private set; }
     public event Action<string>? ClientConnected;
     public event Action<string>? ClientDisconnected;
     public event Action<RemoteCall>? CallReceived;
@@ -332,6 +336,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 }
                 else if (state == State.Client)
                 {
+                    EndedBySilence = e.Info.Reason == DisconnectReason.Timeout;
                     EndNow();
                 }
                 else if (state == State.Closing)
