@@ -435,6 +435,8 @@ def judge(s, r, host, joiners, fault, fault_clock, restarted_at):
     for j in joiners:
         if j.said_starting("heard" if not s.online else "listed") is None:
             r.fail(f"{j.label} never found the room")
+        if j.said_starting("title NULL") is not None:
+            r.fail(f"{j.label}'s team screen was titled {j.said_starting('title NULL') and j.last_starting('title NULL')}")
     if host.said("game over") is None:
         r.fail("the host never reached game over")
     hw = words(final_report(host) or "")

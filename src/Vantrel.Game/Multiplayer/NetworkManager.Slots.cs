@@ -21,6 +21,8 @@ public sealed partial class NetworkManager
     public int numPlayer;
     public int maxPlayer;
     public string hostName = "Null";
+    /// <summary>A joiner has had the host's room information (name and counts) since it joined.</summary>
+    bool hostWordHeard;
     public string ipHost = "";
     public string portHost = "";
     public List<string> listNameAI = new();
@@ -275,6 +277,7 @@ public sealed partial class NetworkManager
             teamNumbers.Add(n);
         }
         hostName = hname;
+        hostWordHeard = true;
         ipHost = ipH;
         portHost = portH;
         numPlayer = Modules.IntParseFast(numplay);

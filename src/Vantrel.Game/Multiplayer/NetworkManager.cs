@@ -283,7 +283,7 @@ public sealed partial class NetworkManager : Component
             return;
         }
         foreach (ServerInfor s in HeardRooms)
-            if (s.hostName == roomName) { ConnectToServer(s.ipHost, s.portHost); return; }
+            if (s.hostName == roomName) { ConnectTo(s); return; }
     }
 
     public void JoinIndexRoom(int index)
@@ -308,7 +308,16 @@ public sealed partial class NetworkManager : Component
         }
         if (index < 0 || index >= RoomCount) return;
         if (Online) room!.JoinRoom(room.Rooms[index].Name);
-        else ConnectToServer(HeardRooms[index].ipHost, HeardRooms[index].portHost);
+        else ConnectTo(HeardRooms[index]);
+    }
+
+    /// <summary>The heard room this peer is joining, for the team screen's title until the host's own word comes.</summary>
+    ServerInfor? joining;
+
+    void ConnectTo(ServerInfor s)
+    {
+        joining = s;
+        ConnectToServer(s.ipHost, s.portHost);
     }
 
     public void CreateNewRoom()
@@ -468,6 +477,7 @@ public sealed partial class NetworkManager : Component
     void ConnectionEnd()
     {
         bChonTeam = false;
+        hostWordHeard = false;
         if (!bDaVaoGame)
         {
             if (Online) ResetRoomList();
