@@ -353,6 +353,8 @@ def play(s, tag, keep_logs):
                 steps += ["size", str(s.size), "host", "start-when", str(s.joiners + 1), "end-after", str(s.end_after)]
                 if s.teams:
                     steps.append("team")
+                if fault[0] == "kill-joiner":
+                    steps += ["kill-departed", "2"]
             else:
                 steps.append("join")
                 if s.teams and i % 2 == 0:
@@ -523,9 +525,18 @@ def judge_killed_joiner(s, r, host, j, fault_clock):
         r.recovery = f"host's chat line {left[0][0] - fault_clock:.1f} s after the kill"
         if left[0][0] - fault_clock > LOST_AFTER + 5:
             r.fail(f"the killed joiner was noticed only after {left[0][0] - fault_clock:.1f} s")
+    departed = host.all_starting("departed " + j.label)
+    killed = host.all_starting("kill " + j.label)
     reborn = host.all_starting("reborn " + j.label)
-    if host.said_starting("departed " + j.label) is None and not reborn:
+    if not departed or "mode AFKMode" not in departed[0][1]:
         r.fail(f"the host never handed {j.label}'s hero to the computer")
+    elif not killed:
+        r.fail(f"{j.label}'s departed hero was never made to fall")
+    elif not reborn or "mode AFKMode" not in reborn[0][1]:
+        r.fail(f"{j.label}'s departed hero was never reborn by the computer")
+    else:
+        r.recovery += f"; hero reborn by the computer {reborn[0][0] - killed[0][0]:.1f} s after it fell"
+    r.host_saw += f"; {j.label} left" + (", its hero reborn played by the computer" if reborn else "")
 
 
 def judge_host_killed(r, host, joiners, fault_clock):

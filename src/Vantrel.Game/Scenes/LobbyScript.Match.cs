@@ -17,7 +17,8 @@ namespace Vantrel.Game.Scenes;
 // picture), "shot-end NAME" (a picture two seconds after game over), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
 // over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
 // following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
-// local network's updates a second, to compare rates). Seconds count real time from the match start.
+// local network's updates a second, to compare rates), "kill-departed S" (host: S seconds after a player left, its
+// hero falls, to show its rebirth). Seconds count real time from the match start.
 public sealed partial class LobbyScript
 {
     /// <summary>The picture the script asks the window to take this frame (a name for the file), or null.</summary>
@@ -65,6 +66,7 @@ public sealed partial class LobbyScript
             case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
             case "report": reportEvery = Seconds(Next()); break;
             case "stream-rate": streamRate = Seconds(Next()); break;
+            case "kill-departed": killDeparted = Seconds(Next()); break;
         }
     }
 
@@ -86,6 +88,7 @@ public sealed partial class LobbyScript
         }
         matchClock += dt;
         Watch();
+        WatchDeparted();
         CountStream(dt);
         if (tapAt >= 0f) Tap();
         if (endAfter >= 0f && !ended && matchClock >= endAfter) EndMatch();
@@ -167,6 +170,43 @@ public sealed partial class LobbyScript
                 if (!bulletsFirstAt.TryGetValue(b.Name, out Vector3 first)) bulletsFirstAt[b.Name] = b.Transform.Position;
                 else if (Vector3.Distance(first, b.Transform.Position) > 0.5f) bulletsFlown.Add(b.Name);
             }
+        }
+    }
+
+    readonly Dictionary<int, GameObject?> departedHeroes = new();
+    readonly Dictionary<int, float> departedAt = new();
+    float killDeparted = -1f;
+
+    // Host: a player who left, and each rebirth of the hero it left, with the mode the hero is played in.
+    void WatchDeparted()
+    {
+        if (!PageMapSkarn.IsHost || Camera.Main?.GameObject.GetComponent<PageMapSkarn>() is not { } page || Modules.characterContain == null) return;
+        for (int i = 0; i < Modules.namePlay.Count; i++)
+        {
+            if (!page.Departed(i)) continue;
+            string name = Modules.namePlay[i];
+            string mode = i < Modules.autoHandle.Count ? Modules.autoHandle[i] : "";
+            Transform? t = Modules.characterContain.Find(Modules.firstMarkName + name);
+            GameObject? hero = t == null || t.GameObject.IsDestroyed ? null : t.GameObject;
+            if (!departedHeroes.TryGetValue(i, out GameObject? before))
+            {
+                departedHeroes[i] = hero;
+                departedAt[i] = matchClock;
+                Say(string.Create(CultureInfo.InvariantCulture, $"departed {name} mode {mode} at {matchClock:F1}"));
+                continue;
+            }
+            // The test setting that shows a departed hero's rebirth: it falls by the ordinary death check.
+            if (killDeparted >= 0f && departedAt.TryGetValue(i, out float left) && matchClock >= left + killDeparted
+                && hero?.GetComponent<ChaController>() is { bDeath: false, inforCharacterNow: not null } dying)
+            {
+                departedAt.Remove(i);
+                Say(string.Create(CultureInfo.InvariantCulture, $"kill {name} at {matchClock:F1}"));
+                dying.inforCharacterNow.health = 0f;
+                dying.CheckIsDeath();
+            }
+            if (hero != null && hero != before && hero.GetComponent<ChaController>() is { bDeath: false })
+                Say(string.Create(CultureInfo.InvariantCulture, $"reborn {name} mode {hero.GetComponent<AIHeroController>()?.usingNow} at {matchClock:F1}"));
+            departedHeroes[i] = hero;
         }
     }
 

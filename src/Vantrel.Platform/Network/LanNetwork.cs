@@ -457,18 +457,9 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     /// transport was made.</summary>
     public long FramesDropped { get; private set; }
 
-    /// <summary>LiteNetLib writes a console line for every datagram it cannot read; a flood of junk would flood the
-    /// console, and the transport already drops them.</summary>
-    sealed class QuietLibraryLog : INetLogger
-    {
-        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
-    }
-
-    static readonly QuietLibraryLog quietLibraryLog = new();
-
     NetManager NewManager()
     {
-        NetDebug.Logger = quietLibraryLog;
+        LibraryLog.Silence();
         return NewManagerWithOptions();
     }
 
