@@ -379,7 +379,7 @@ def play(s, tag, keep_logs):
             if all(not c.alive() or (fault_clock is not None and any(t > fault_clock and t < now - 3 for t, _ in c.all_starting("scene Menu")))
                    for c in copies):
                 break
-            if fault[0] == "restart-server" and not fault_done and host.said_starting("roster Kim") is not None:
+            if fault[0] == "restart-server" and not fault_done and host.said_starting("title ") is not None:
                 # The host has made its room; the joiner has not found it yet.
                 fault_done = True
                 server.kill()
@@ -462,7 +462,8 @@ def judge(s, r, host, joiners, fault, fault_clock, restarted_at):
             r.fail(f"{j.label} never reached game over")
             r.joiners_saw.append("no game over")
             continue
-        ratio = (int(jw.get("seen-bullets", 0)) / max(1, int(hw.get("seen-bullets", 1))))
+        fired = int(hw.get("seen-bullets", 0))
+        ratio = int(jw.get("seen-bullets", 0)) / fired if fired else 1.0
         r.joiners_saw.append(f"{j.label}: {jw.get('seen-bullets', '?')} projectiles ({ratio:.0%}), "
                              f"{jw.get('deaths', '?')} deaths, {jw.get('alive', '?')} alive")
         loss = fault[1] / 100 if fault[0] == "loss" else 0.0
@@ -493,7 +494,7 @@ def judge(s, r, host, joiners, fault, fault_clock, restarted_at):
     if fault[0] == "kill-joiner":
         judge_killed_joiner(s, r, host, joiners[0], fault_clock)
     if fault[0] == "restart-server":
-        back = [t for t, l in host.all_starting("roster Kim") if restarted_at is not None and t > restarted_at]
+        back = [t for t, l in host.all_starting("title ") if restarted_at is not None and t > restarted_at]
         joined = joiners[0].said_starting("title ")
         r.recovery = f"server restarted at {restarted_at:.1f} s; host back in a room {((back[0] - restarted_at) if back else float('nan')):.1f} s later" if restarted_at else "server never restarted"
         if restarted_at is None or joined is None:
