@@ -300,6 +300,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         else
         {
             if (lettingGo.Count > 0) CountLettingGo(realDelta);
+            AgeEarlyStates(realDelta);
             SendViewStates(realDelta);
         }
     }
