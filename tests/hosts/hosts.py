@@ -443,7 +443,7 @@ def judge(s, r, host, joiners, fault, fault_clock, restarted_at):
         r.fail("the host never reached game over")
     hw = words(final_report(host) or "")
     hh = heroes_of(host.last_starting("heroes"))
-    r.host_saw = (f"{hw.get('seen-bullets', '?')} projectiles, {hw.get('deaths', '?')} deaths, "
+    r.host_saw = (f"{hw.get('bullet-proxies', '0') if hw.get('bullet-proxies', '0') != '0' else hw.get('seen-bullets', '?')} projectiles, {hw.get('deaths', '?')} deaths, "
                   f"{hw.get('alive', '?')} alive at game over, {len(hh)} heroes")
     if s.teams:
         teams = (host.last_starting("roster ") or "").split(" teams ")[-1].split(" ")[0].split(",")
@@ -462,9 +462,12 @@ def judge(s, r, host, joiners, fault, fault_clock, restarted_at):
             r.fail(f"{j.label} never reached game over")
             r.joiners_saw.append("no game over")
             continue
-        fired = int(hw.get("seen-bullets", 0))
+        # On the local network the host counts every projectile it fired (by its proxy), also those whose flight
+        # ended within one of its frames; online only those it saw.
+        fired = int(hw.get("bullet-proxies", 0)) or int(hw.get("seen-bullets", 0))
         ratio = int(jw.get("seen-bullets", 0)) / fired if fired else 1.0
-        r.joiners_saw.append(f"{j.label}: {jw.get('seen-bullets', '?')} projectiles ({ratio:.0%}), "
+        r.joiners_saw.append(f"{j.label}: {jw.get('seen-bullets', '?')} projectiles ({ratio:.0%}; "
+                             f"{jw.get('bullet-proxies', '?')} proxies), "
                              f"{jw.get('deaths', '?')} deaths, {jw.get('alive', '?')} alive")
         loss = fault[1] / 100 if fault[0] == "loss" else 0.0
         # Calls are reliable: a copy may come late, never not at all; a few of the last second's may still be on

@@ -87,6 +87,7 @@ public sealed partial class LobbyScript
             nextReport = reportEvery;
         }
         matchClock += dt;
+        CountBulletProxies();
         Watch();
         WatchDeparted();
         CountStream(dt);
@@ -173,6 +174,21 @@ public sealed partial class LobbyScript
         }
     }
 
+    // Projectile proxies made on the local network: on the host one for every projectile it fired (however short
+    // its flight), on a joiner one for every such projectile that reached it.
+    Platform.Network.LanNetwork? countedLan;
+    int bulletProxies;
+
+    void CountBulletProxies()
+    {
+        if (nm == null || nm.IsDestroyed || nm.Lan == null || nm.Lan == countedLan) return;
+        countedLan = nm.Lan;
+        countedLan.ViewInstantiated += v =>
+        {
+            if (v.TemplateName == Modules.solvoBulletSysn?.Name) bulletProxies++;
+        };
+    }
+
     readonly Dictionary<int, GameObject?> departedHeroes = new();
     readonly Dictionary<int, float> departedAt = new();
     float killDeparted = -1f;
@@ -235,7 +251,7 @@ public sealed partial class LobbyScript
     {
         var (units, alive, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} alive {alive} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives}");
+            $"match t {matchClock:F0} units {units} alive {alive} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives} bullet-proxies {bulletProxies}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
