@@ -117,7 +117,7 @@ public sealed partial class PageMenu : Component
     void TellWhyBack()
     {
         if (backNotice.Length == 0 || !Modules.EffectPageIsDone(Transform) || Modules.MessageBoxIsShow(Transform)) return;
-        if (Modules.ShowMessageBox(Transform, AllTextLanguage.Text(AllTextLanguage.settingTileBackToMenu), backNotice,
+        if (Modules.ShowMessageBox(Transform, AllTextLanguage.Text(AllTextLanguage.backToMenuTitle), backNotice,
                 new List<string> { AllTextLanguage.Text(AllTextLanguage.menuButOK) }))
         {
             backNotice = "";

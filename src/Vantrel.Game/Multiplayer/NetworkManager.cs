@@ -498,10 +498,10 @@ public sealed partial class NetworkManager : Component
 
     string WhyBackAtMenu()
     {
-        if (IsHostNow) return AllTextLanguage.Text(AllTextLanguage.settingMesServerLost);
-        if (Online && room is { IsConnected: false }) return AllTextLanguage.Text(AllTextLanguage.settingMesServerLost);
-        if (!Online && lan is { EndedBySilence: true }) return AllTextLanguage.Text(AllTextLanguage.settingMesHostLost);
-        return AllTextLanguage.Text(AllTextLanguage.settingMesHostLeft);
+        if (IsHostNow) return AllTextLanguage.Text(AllTextLanguage.backToMenuPlayersLost);
+        if (Online && room is { IsConnected: false }) return AllTextLanguage.Text(AllTextLanguage.backToMenuPlayersLost);
+        if (!Online && lan is { EndedBySilence: true }) return AllTextLanguage.Text(AllTextLanguage.backToMenuHostLost);
+        return AllTextLanguage.Text(AllTextLanguage.backToMenuHostLeft);
     }
 
     /// <summary>The notice left for the menu, once.</summary>

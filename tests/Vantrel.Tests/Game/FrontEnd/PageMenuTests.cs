@@ -229,7 +229,7 @@ public class PageMenuTests : MenuFixture
     {
         // The notice is left in the language the match was played in.
         Modules.language = language;
-        NetworkManager.menuNotice = AllTextLanguage.Text(AllTextLanguage.settingMesHostLost);
+        NetworkManager.menuNotice = AllTextLanguage.Text(AllTextLanguage.backToMenuHostLost);
         OpenMenu(waitForFade: false);
         Modules.language = language;
         StepUntilFadeDone();

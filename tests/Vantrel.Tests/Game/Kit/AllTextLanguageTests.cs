@@ -35,10 +35,11 @@ public sealed class AllTextLanguageTests : IDisposable
     public void Every_key_has_an_english_and_a_vietnamese_text()
     {
         var keys = TextKeys();
-        // The table's own keys, besides the store's failed-save messages, the shop's painted captions and the room
-        // service's unreachable note; and
+        // The table's own keys, besides the store's failed-save messages, the shop's painted captions, the room
+        // service's unreachable note and the menu's word on why a match ended; and
         // otherListLoading, a list per language.
-        Assert.Equal(223, keys.Count(k => !k.Name.StartsWith("saveFail", StringComparison.Ordinal) && !k.Name.StartsWith("shopCaption", StringComparison.Ordinal) && k.Name != nameof(AllTextLanguage.settingRoomServiceUnreachable)));
+        Assert.Equal(223, keys.Count(k => !k.Name.StartsWith("saveFail", StringComparison.Ordinal) && !k.Name.StartsWith("shopCaption", StringComparison.Ordinal)
+            && !k.Name.StartsWith("backToMenu", StringComparison.Ordinal) && k.Name != nameof(AllTextLanguage.settingRoomServiceUnreachable)));
         Assert.All(keys, k =>
         {
             Assert.True(k.Key.Count == 2, k.Name);
