@@ -62,6 +62,7 @@ public sealed class RoomServer : IDisposable
         listener.ConnectionRequestEvent += Admit;
         listener.PeerDisconnectedEvent += (peer, _) => Drop(peer);
         listener.NetworkReceiveEvent += Receive;
+        LibraryLog.Silence();
         manager = new NetManager(listener, gate)
         {
             ChannelsCount = 2,

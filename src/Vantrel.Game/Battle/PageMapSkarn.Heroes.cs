@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.HeroData;
@@ -138,14 +139,35 @@ public sealed partial class PageMapSkarn
         };
     }
 
-    /// <summary>Host: slot i's hero has died. The host counts down its own hero and the computer's; another human's
-    /// device counts down its own.</summary>
+    /// <summary>Host: the slots whose player left the match; the computer plays their heroes from then on.</summary>
+    readonly HashSet<int> departedSlots = new();
+
+    /// <summary>Host: slot i's player has left the match. Its hero stays and is handed to the computer as the AFK
+    /// button hands it, and its rebirths are counted down here, since the departed device never asks back.</summary>
+    public void PlayerDeparted(int index)
+    {
+        if (!IsHost || index < 0 || index >= Modules.addressPlay.Count || index == Modules.indexMyPlayer) return;
+        if (!departedSlots.Add(index)) return;
+        while (Modules.autoHandle.Count <= index) Modules.autoHandle.Add("AutoAttack");
+        Modules.autoHandle[index] = "AFKMode";
+        if (index < heroOfSlot.Count && heroOfSlot[index] is { IsDestroyed: false } hero)
+            Modules.ChangehandleAuto(Modules.characterContain, hero.GameObject.Name, "AFKMode");
+        // A countdown already sent to the departed device would never come back: count it here instead.
+        if (!HasLivingHero(index) && index < rebornReadyAt.Count && !float.IsNaN(rebornReadyAt[index]))
+            CreateButtonReborn(Math.Max(0, (int)MathF.Ceiling(rebornReadyAt[index] - GameTime.Time)), index);
+    }
+
+    /// <summary>Whether slot i's player left the match (host only).</summary>
+    public bool Departed(int index) => departedSlots.Contains(index);
+
+    /// <summary>Host: slot i's hero has died. The host counts down its own hero, the computer's and a departed
+    /// player's; another human's device counts down its own.</summary>
     public void CreateReborn(int index)
     {
         if (index < 0 || index >= Modules.addressPlay.Count) return;
         int cool = index < Modules.coolRebornHero.Count ? Modules.coolRebornHero[index] : 0;
         SetRebornReady(index, GameTime.Time + cool);
-        if (index != Modules.indexMyPlayer && !string.IsNullOrEmpty(Modules.addressPlay[index]))
+        if (index != Modules.indexMyPlayer && !string.IsNullOrEmpty(Modules.addressPlay[index]) && !departedSlots.Contains(index))
         {
             if (Modules.networkManager != null) BattleServices.Remote.SendMesRebornHero(cool, index);
             return;

@@ -64,6 +64,7 @@ public sealed partial class PageMenu : Component
     protected override void Start()
     {
         Modules.EffectOpenPage(Transform);
+        backNotice = NetworkManager.TakeMenuNotice();
         IRoomServiceConnection? connection = RoomServiceSettings.Connection;
         if (connection != null && connection.IsConnected) connection.Disconnect();
         myConnect ??= GetComponent<DBConnection>();
@@ -107,6 +108,20 @@ public sealed partial class PageMenu : Component
             CastTap();
         }
         HandleButtonMessageBox();
+        TellWhyBack();
+    }
+
+    /// <summary>Why a match ended without the player choosing it; shown once, as soon as the page can show a box.</summary>
+    string backNotice = "";
+
+    void TellWhyBack()
+    {
+        if (backNotice.Length == 0 || !Modules.EffectPageIsDone(Transform) || Modules.MessageBoxIsShow(Transform)) return;
+        if (Modules.ShowMessageBox(Transform, AllTextLanguage.Text(AllTextLanguage.backToMenuTitle), backNotice,
+                new List<string> { AllTextLanguage.Text(AllTextLanguage.menuButOK) }))
+        {
+            backNotice = "";
+        }
     }
 
     void PlayAmbient()

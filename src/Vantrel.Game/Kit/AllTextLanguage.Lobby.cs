@@ -52,6 +52,10 @@ public static partial class AllTextLanguage
     public static readonly ReadOnlyCollection<string> settingChatButSendAll = T("TO ALL", "GỬI TẤT");
     public static readonly ReadOnlyCollection<string> settingChatHost = T("Host", "Máy chủ");
     public static readonly ReadOnlyCollection<string> settingMesOutGame = T("was leaving the game.", "đã thoát khỏi trò chơi.");
+    public static readonly ReadOnlyCollection<string> backToMenuTitle = T("BACK AT THE MENU", "TRỞ VỀ MÀN HÌNH CHÍNH");
+    public static readonly ReadOnlyCollection<string> backToMenuHostLeft = T("The host has left the match.", "Chủ phòng đã rời trận đấu.");
+    public static readonly ReadOnlyCollection<string> backToMenuHostLost = T("The connection to the host was lost.", "Mất kết nối với chủ phòng.");
+    public static readonly ReadOnlyCollection<string> backToMenuPlayersLost = T("The connection to the other players was lost.", "Mất kết nối với những người chơi khác.");
     public static readonly ReadOnlyCollection<string> settingVersion = T("Version", "Phiên bản");
     public static readonly ReadOnlyCollection<string> settingNetworkNote = T("If you meet an error or have a question, please write to support@vantrel.example. Thank you for playing!", "Nếu bạn gặp lỗi hoặc có thắc mắc, vui lòng gửi thư tới support@vantrel.example. Cảm ơn bạn đã chơi!");
 }

@@ -328,6 +328,13 @@ public sealed partial class NetworkManager
     {
         if (Online && room != null)
             return room.RoomName.ToUpperInvariant() + " [" + Digits(room.RoomPlayerCount) + "/" + Digits(room.RoomMaxPlayers) + "]";
+        if (!IsHostNow && !hostWordHeard)
+        {
+            // Until the host's information arrives: the room joined, as it was heard, and a count still waited for.
+            string name = joining?.hostName is { Length: > 0 } heard ? heard : roomName;
+            string max = joining != null && joining.maxPlayer > 0 ? Digits(joining.maxPlayer) : "?";
+            return name.ToUpperInvariant() + " [?/" + max + "]";
+        }
         return hostName.ToUpperInvariant() + " [" + Digits(numPlayer) + "/" + Digits(maxPlayer) + "]";
     }
 

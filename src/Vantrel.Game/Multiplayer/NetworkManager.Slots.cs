@@ -21,6 +21,8 @@ public sealed partial class NetworkManager
     public int numPlayer;
     public int maxPlayer;
     public string hostName = "Null";
+    /// <summary>A joiner has had the host's room information (name and counts) since it joined.</summary>
+    bool hostWordHeard;
     public string ipHost = "";
     public string portHost = "";
     public List<string> listNameAI = new();
@@ -282,6 +284,7 @@ public sealed partial class NetworkManager
             teamNumbers.Add(n);
         }
         hostName = hname;
+        hostWordHeard = true;
         ipHost = ipH;
         portHost = portH;
         numPlayer = Modules.IntParseFast(numplay);
@@ -513,6 +516,7 @@ public sealed partial class NetworkManager
     {
         if (!FromHost || namePlayerOutedInGame.Contains(namePlayOut)) return;
         namePlayerOutedInGame.Add(namePlayOut);
+        if (IsHostNow) GetComponent<SynchronousData>()?.page?.PlayerDeparted(Modules.namePlay.IndexOf(namePlayOut));
         ChatManager.OnOffChatBox(true, GameObject, namePlayOut + " " + AllTextLanguage.settingMesOutGame[Modules.language]);
     }
 

@@ -314,7 +314,7 @@ public sealed partial class NetworkManager : Component
             return;
         }
         foreach (ServerInfor s in HeardRooms)
-            if (s.hostName == roomName) { ConnectToServer(s.ipHost, s.portHost); return; }
+            if (s.hostName == roomName) { ConnectTo(s); return; }
     }
 
     public void JoinIndexRoom(int index)
@@ -340,7 +340,16 @@ public sealed partial class NetworkManager : Component
         if (!RoomServiceReady()) return;
         if (index < 0 || index >= RoomCount) return;
         if (Online) room!.JoinRoom(room.Rooms[index].Name);
-        else ConnectToServer(HeardRooms[index].ipHost, HeardRooms[index].portHost);
+        else ConnectTo(HeardRooms[index]);
+    }
+
+    /// <summary>The heard room this peer is joining, for the team screen's title until the host's own word comes.</summary>
+    ServerInfor? joining;
+
+    void ConnectTo(ServerInfor s)
+    {
+        joining = s;
+        ConnectToServer(s.ipHost, s.portHost);
     }
 
     public void CreateNewRoom()
@@ -459,6 +468,7 @@ public sealed partial class NetworkManager : Component
 
     public void CancelHostClick()
     {
+        leaving = true;
         if (PScenes.ActiveSceneName == SceneNames.SettingMap) PlayClick();
         if (Online)
         {
@@ -502,13 +512,38 @@ public sealed partial class NetworkManager : Component
     void ConnectionEnd()
     {
         bChonTeam = false;
+        hostWordHeard = false;
         if (!bDaVaoGame)
         {
             if (Online) ResetRoomList();
             else ReceiveInforHost(false);
             return;
         }
+        if (!leaving && !Modules.gameOver) menuNotice = WhyBackAtMenu();
         PScenes.LoadScene(SceneNames.Menu);
         GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>Why the match ended for this player when it did not choose to leave, for the menu to show once
+    /// ("" when there is nothing to tell).</summary>
+    public static string menuNotice = "";
+
+    /// <summary>Set when this player leaves on its own, so the end of its connection is not reported as a loss.</summary>
+    bool leaving;
+
+    string WhyBackAtMenu()
+    {
+        if (IsHostNow) return AllTextLanguage.Text(AllTextLanguage.backToMenuPlayersLost);
+        if (Online && room is { IsConnected: false }) return AllTextLanguage.Text(AllTextLanguage.backToMenuPlayersLost);
+        if (!Online && lan is { EndedBySilence: true }) return AllTextLanguage.Text(AllTextLanguage.backToMenuHostLost);
+        return AllTextLanguage.Text(AllTextLanguage.backToMenuHostLeft);
+    }
+
+    /// <summary>The notice left for the menu, once.</summary>
+    public static string TakeMenuNotice()
+    {
+        string n = menuNotice;
+        menuNotice = "";
+        return n;
     }
 }

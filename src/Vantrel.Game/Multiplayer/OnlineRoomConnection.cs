@@ -52,14 +52,30 @@ public sealed class OnlineRoomConnection : IRoomServiceConnection, INetworkPoll
             rooms.Clear();
             foreach (RoomEntry r in client.Rooms) rooms.Add(new RoomListing(r.Name, r.PlayerCount, r.MaxPlayers));
         };
-        client.RoomCreated += _ => RoomCreated?.Invoke();
-        client.RoomJoined += () => RoomJoined?.Invoke();
-        client.RoomLeft += () => RoomLeft?.Invoke();
+        // The service says a room is made before it says which player number this peer has in it; the room is
+        // reported up only with the number known, or the host would fill its own slot with the address "0".
+        client.RoomCreated += _ => createdAwaitingNumber = true;
+        client.RoomJoined += () =>
+        {
+            if (createdAwaitingNumber)
+            {
+                createdAwaitingNumber = false;
+                RoomCreated?.Invoke();
+            }
+            RoomJoined?.Invoke();
+        };
+        client.RoomLeft += () =>
+        {
+            createdAwaitingNumber = false;
+            RoomLeft?.Invoke();
+        };
         client.JoinRefused += (why, _) => RoomRefused?.Invoke(why);
         client.MasterSwitched += _ => MasterClientSwitched?.Invoke();
         client.PlayerLeft += n => PlayerLeft?.Invoke(n);
         client.CallReceived += Relayed;
     }
+
+    bool createdAwaitingNumber;
 
     /// <summary>The last attempt failed: the room screen says the service cannot be reached.</summary>
     public bool Unreachable { get; private set; }

@@ -9,6 +9,7 @@ using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;
+using Vantrel.Platform.Time;
 
 namespace Vantrel.Game.Multiplayer;
 
@@ -134,6 +135,7 @@ public sealed partial class SynchronousData
         GameObject? made = Spawn(GetTypeBullet(codeBullet), point, rotate, nameBullet, Modules.bulletContain);
         if (made == null) return;
         Bullet? bullet = made.GetComponent<Bullet>();
+        if (bullet != null) bullet.copyMadeAt = GameTime.Time;
         bool seen = Unit(nameShootBegin)?.GetComponent<ChaController>()?.inforCharacterNow is { show: true }
             || Unit(nameShootEnd)?.GetComponent<ChaController>()?.inforCharacterNow is { show: true };
         if (seen) Modules.PlayAudioClipRange(bullet?.audioShoot, point);
@@ -142,7 +144,7 @@ public sealed partial class SynchronousData
         BulletStateStream? proxy = FindProxy(Modules.onlineMode ? idViewRelnet : idViewSolvo)?.GetComponent<BulletStateStream>();
         if (proxy == null) return;
         proxy.Transform.SetParent(made.Transform, false);
-        proxy.bullet = bullet;
+        if (bullet != null) proxy.Bind(bullet);
     }
 
     /// <summary>The button a fired skill came from: its own name, or for "ClientAI" n the in-game button n + 1.</summary>
@@ -265,7 +267,24 @@ public sealed partial class SynchronousData
                 slow.effectSkill = skillEffects.Count > 1 ? skillEffects[1] : null;
             }
         }
-        GameObject.Destroy(made);
+        EndCopy(made, bullet, pointDestroy);
+    }
+
+    /// <summary>The least time a projectile copy shows. A lost datagram holds back the reliable calls behind it, so
+    /// a copy's start and end can arrive together; it then flies to where it ended for this long rather than never
+    /// showing.</summary>
+    public const float MinCopySeconds = 0.25f;
+
+    static void EndCopy(GameObject made, Bullet? bullet, Vector3 pointDestroy)
+    {
+        float shown = bullet == null ? float.PositiveInfinity : GameTime.Time - bullet.copyMadeAt;
+        if (UnitServices.Authority.IsHost || !(shown < MinCopySeconds))
+        {
+            GameObject.Destroy(made);
+            return;
+        }
+        bullet!.SetValueMove(pointDestroy, made.Transform.Rotation);
+        GameObject.Destroy(made, MinCopySeconds - shown);
     }
 
     static void ConvertTarget(ChaController target, ChaController? shooter, int changeTeam)

@@ -17,7 +17,8 @@ namespace Vantrel.Game.Scenes;
 // picture), "shot-end NAME" (a picture two seconds after game over), "end-after S" (host: the Death side's main house falls, so the match ends through the ordinary game
 // over), "afk-at S" (hand this player's hero to the computer, as the auto-mode button does twice, with the camera
 // following it), "quit-after-end S", "report S" (a line of what this copy sees every S seconds), "stream-rate N" (the
-// local network's updates a second, to compare rates). Seconds count real time from the match start.
+// local network's updates a second, to compare rates), "kill-departed S" (host: S seconds after a player left, its
+// hero falls, to show its rebirth). Seconds count real time from the match start.
 public sealed partial class LobbyScript
 {
     /// <summary>The picture the script asks the window to take this frame (a name for the file), or null.</summary>
@@ -65,6 +66,7 @@ public sealed partial class LobbyScript
             case "quit-after-end": quitAfterEnd = Seconds(Next()); break;
             case "report": reportEvery = Seconds(Next()); break;
             case "stream-rate": streamRate = Seconds(Next()); break;
+            case "kill-departed": killDeparted = Seconds(Next()); break;
         }
     }
 
@@ -85,7 +87,9 @@ public sealed partial class LobbyScript
             nextReport = reportEvery;
         }
         matchClock += dt;
+        CountBulletProxies();
         Watch();
+        WatchDeparted();
         CountStream(dt);
         if (tapAt >= 0f) Tap();
         if (endAfter >= 0f && !ended && matchClock >= endAfter) EndMatch();
@@ -170,9 +174,61 @@ public sealed partial class LobbyScript
         }
     }
 
-    static (int Units, int Heroes, int Bullets) Counts()
+    // Projectile proxies made on the local network: on the host one for every projectile it fired (however short
+    // its flight), on a joiner one for every such projectile that reached it.
+    Platform.Network.LanNetwork? countedLan;
+    int bulletProxies;
+
+    void CountBulletProxies()
     {
-        int units = 0, heroes = 0, bullets = 0;
+        if (nm == null || nm.IsDestroyed || nm.Lan == null || nm.Lan == countedLan) return;
+        countedLan = nm.Lan;
+        countedLan.ViewInstantiated += v =>
+        {
+            if (v.TemplateName == Modules.solvoBulletSysn?.Name) bulletProxies++;
+        };
+    }
+
+    readonly Dictionary<int, GameObject?> departedHeroes = new();
+    readonly Dictionary<int, float> departedAt = new();
+    float killDeparted = -1f;
+
+    // Host: a player who left, and each rebirth of the hero it left, with the mode the hero is played in.
+    void WatchDeparted()
+    {
+        if (!PageMapSkarn.IsHost || Camera.Main?.GameObject.GetComponent<PageMapSkarn>() is not { } page || Modules.characterContain == null) return;
+        for (int i = 0; i < Modules.namePlay.Count; i++)
+        {
+            if (!page.Departed(i)) continue;
+            string name = Modules.namePlay[i];
+            string mode = i < Modules.autoHandle.Count ? Modules.autoHandle[i] : "";
+            Transform? t = Modules.characterContain.Find(Modules.firstMarkName + name);
+            GameObject? hero = t == null || t.GameObject.IsDestroyed ? null : t.GameObject;
+            if (!departedHeroes.TryGetValue(i, out GameObject? before))
+            {
+                departedHeroes[i] = hero;
+                departedAt[i] = matchClock;
+                Say(string.Create(CultureInfo.InvariantCulture, $"departed {name} mode {mode} at {matchClock:F1}"));
+                continue;
+            }
+            // The test setting that shows a departed hero's rebirth: it falls by the ordinary death check.
+            if (killDeparted >= 0f && departedAt.TryGetValue(i, out float left) && matchClock >= left + killDeparted
+                && hero?.GetComponent<ChaController>() is { bDeath: false, inforCharacterNow: not null } dying)
+            {
+                departedAt.Remove(i);
+                Say(string.Create(CultureInfo.InvariantCulture, $"kill {name} at {matchClock:F1}"));
+                dying.inforCharacterNow.health = 0f;
+                dying.CheckIsDeath();
+            }
+            if (hero != null && hero != before && hero.GetComponent<ChaController>() is { bDeath: false })
+                Say(string.Create(CultureInfo.InvariantCulture, $"reborn {name} mode {hero.GetComponent<AIHeroController>()?.usingNow} at {matchClock:F1}"));
+            departedHeroes[i] = hero;
+        }
+    }
+
+    static (int Units, int Alive, int Heroes, int Bullets) Counts()
+    {
+        int units = 0, alive = 0, heroes = 0, bullets = 0;
         Transform? all = Modules.characterContain;
         if (all != null && !all.GameObject.IsDestroyed)
         {
@@ -181,20 +237,21 @@ public sealed partial class LobbyScript
                 GameObject u = all.GetChild(i).GameObject;
                 if (u.IsDestroyed) continue;
                 units++;
+                if (u.GetComponent<ChaController>() is { bDeath: false }) alive++;
                 if (u.Tag == Modules.tagHero) heroes++;
             }
         }
 
         Transform? b = Modules.bulletContain;
         if (b != null && !b.GameObject.IsDestroyed) bullets = b.ChildCount;
-        return (units, heroes, bullets);
+        return (units, alive, heroes, bullets);
     }
 
     void Report()
     {
-        var (units, heroes, bullets) = Counts();
+        var (units, alive, heroes, bullets) = Counts();
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"match t {matchClock:F0} units {units} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives}");
+            $"match t {matchClock:F0} units {units} alive {alive} heroes {heroes} bullets {bullets} seen-units {unitsSeen.Count} seen-bullets {bulletsSeen.Count} streamed-bullets {bulletsStreamed.Count} flown-bullets {bulletsFlown.Count} deaths {deathsSeen.Count} texts {textsSeen.Count} own-hero-lives {heroLives} bullet-proxies {bulletProxies}");
         if (nm != null && !nm.IsDestroyed && nm.IsHostNow && nm.Lan != null && streamSeconds > 0)
         {
             line += string.Create(CultureInfo.InvariantCulture,
@@ -202,6 +259,31 @@ public sealed partial class LobbyScript
         }
 
         Say(line);
+    }
+
+    /// <summary>Every hero here as name:level:gold:alive:items (its shop items' names joined by '+'), by name, so
+    /// two copies' lines compare word for word.</summary>
+    static string HeroesLine()
+    {
+        var heroes = new List<string>();
+        Transform? all = Modules.characterContain;
+        if (all != null && !all.GameObject.IsDestroyed)
+        {
+            for (int i = 0; i < all.ChildCount; i++)
+            {
+                GameObject u = all.GetChild(i).GameObject;
+                if (u.IsDestroyed || u.Tag != Modules.tagHero || u.GetComponent<ChaController>() is not { } c) continue;
+                string player = u.Name.StartsWith(Modules.firstMarkName, System.StringComparison.Ordinal) ? u.Name[Modules.firstMarkName.Length..] : u.Name;
+                int slot = Modules.namePlay.IndexOf(player);
+                float gold = slot >= 0 && slot < Modules.moneyPlay.Count ? Modules.moneyPlay[slot] : -1f;
+                int level = Modules.GetLevelFromExp(c.inforCharacterNow?.experience ?? 0f, true);
+                var items = new List<string>();
+                foreach (GameObject item in c.itemsGame) items.Add(item.Name.Replace(' ', '_'));
+                heroes.Add(string.Create(CultureInfo.InvariantCulture, $"{u.Name}:{level}:{gold:F0}:{(c.bDeath ? 0 : 1)}:{string.Join("+", items)}"));
+            }
+        }
+        heroes.Sort(System.StringComparer.Ordinal);
+        return "heroes " + string.Join(" ", heroes);
     }
 
     // The host's stream bytes to one client, per whole second.
@@ -317,6 +399,7 @@ public sealed partial class LobbyScript
         {
             quitting = true;
             Report();
+            Say(HeroesLine());
             Say("quit");
             Engine.Current.Quit();
         }

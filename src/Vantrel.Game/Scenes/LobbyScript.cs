@@ -22,6 +22,7 @@ public sealed partial class LobbyScript : Component
     readonly Queue<(string Text, int Kind)> chats = new();
     int linesSaid;
     NetworkManager? nm;
+    bool onTeam;
     bool host, join, team, badName, teamDone, joinAsked, started, announced;
     int startWhen, discovery;
     float joinClock;
@@ -98,6 +99,7 @@ public sealed partial class LobbyScript : Component
             }
         }
         MatchUpdate(scene);
+        SayMessageBox();
         if (!matchSaid && Platform.Rendering.Camera.Main?.GameObject.GetComponent<Battle.PageMapSkarn>() is { gameStart: true })
         {
             matchSaid = true;
@@ -115,6 +117,14 @@ public sealed partial class LobbyScript : Component
             return;
         }
         if (nm.roomName != room && room.Length > 0 && !nm.bChonTeam && !joinAsked && !host) nm.roomName = room;
+        // A room lost before the match (the service went away) sends the host back to the room list: it makes the
+        // room again once the service is back.
+        if (host && started && onTeam && !nm.bChonTeam && !nm.bDaVaoGame)
+        {
+            started = false;
+            Say("room lost");
+        }
+        onTeam = nm.bChonTeam;
         // Online, a room is made once the service has taken this copy into its lobby.
         if (host && !started && (!Modules.onlineMode || nm.Room is { IsConnected: true }))
         {
@@ -187,6 +197,18 @@ public sealed partial class LobbyScript : Component
             Say("start");
             nm.EnterGameClick();
         }
+    }
+
+    string lastMessage = "";
+
+    // A message box the player is shown on the page of this scene, as "message TITLE: TEXT".
+    void SayMessageBox()
+    {
+        Kit.MessageBox? box = Platform.Rendering.Camera.Main?.GameObject.GetComponent<Kit.MessageBox>();
+        string text = box is { show: true } ? box.txtTile + ": " + string.Join(" ", box.txtContent) : "";
+        if (text == lastMessage) return;
+        lastMessage = text;
+        if (text.Length > 0) Say("message " + text);
     }
 
     static int CountHumans()

@@ -47,6 +47,8 @@ public sealed partial class Bullet : Component
     public Vector3 realPoint;
     public Quaternion realRotate = new(0f, 0f, 0f, 0f);
     public bool usingSmooth;
+    /// <summary>A copy: when it was made here, in game time.</summary>
+    public float copyMadeAt = float.NegativeInfinity;
 
     static bool Alive(GameObject? obj) => ChaController.Alive(obj);
 

@@ -264,21 +264,41 @@ public abstract class BulletStateStream : Component, INetViewSerializer, INetwor
         if ((mask & StatePacking.Clips) != 0) { s.Serialize(ref speed); sentSpeed = speed; sentAt[2] = t; }
     }
 
+    // The newest pose read before the projectile was bound: the proxy's creation and the projectile's come apart
+    // on a lossy link, and the stream may reach the proxy first.
+    bool heldPoint, heldRotation;
+    Vector3 heldP;
+    Quaternion heldR;
+
     void Read(ViewStream s)
     {
-        if (bullet == null) return;
         byte mask = 0;
         s.Serialize(ref mask);
         if ((mask & StatePacking.Present) == 0) return;
-        Vector3 p = bullet.Transform.Position;
+        Vector3 p = bullet != null ? bullet.Transform.Position : heldP;
         uint r = 0;
         int speed = 0;
         bool hasPos = (mask & StatePacking.Position) != 0, hasRot = (mask & StatePacking.Rotation) != 0;
         if (hasPos) p = StatePacking.ReadPosition(s, (mask & StatePacking.FullPosition) != 0);
         if (hasRot) s.Serialize(ref r);
         if ((mask & StatePacking.Clips) != 0) s.Serialize(ref speed);
+        if (bullet == null)
+        {
+            if (hasPos) { heldP = p; heldPoint = true; }
+            if (hasRot) { heldR = StatePacking.UnpackRotation(r); heldRotation = true; }
+            return;
+        }
         if (hasPos || hasRot) bullet.SetValueMove(p, hasRot ? StatePacking.UnpackRotation(r) : bullet.Transform.Rotation);
         if ((mask & StatePacking.Clips) != 0) bullet.SetCodeSynAni(speed);
+    }
+
+    /// <summary>A copy: the projectile this proxy streams, which takes at once the pose that came before it.</summary>
+    public void Bind(Bullet copy)
+    {
+        bullet = copy;
+        if (!heldPoint && !heldRotation) return;
+        copy.SetValueMove(heldPoint ? heldP : copy.Transform.Position, heldRotation ? heldR : copy.Transform.Rotation);
+        heldPoint = heldRotation = false;
     }
 }
 

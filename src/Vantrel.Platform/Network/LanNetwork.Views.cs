@@ -100,7 +100,9 @@ public sealed partial class LanNetwork : IViewHost
         if (fromServer)
         {
             if (id <= 0 || views.ContainsKey(id)) return;
-            Build(templateName, id, owner, owner == OwnAddress, position, rotation);
+            NetView made = Build(templateName, id, owner, owner == OwnAddress, position, rotation);
+            if (id > lastBuiltId) lastBuiltId = id;
+            ApplyEarlyState(made);
             return;
         }
         if (state != State.Server || !addresses.TryGetValue(from, out string? requester)) return;
@@ -151,6 +153,74 @@ public sealed partial class LanNetwork : IViewHost
         foreach (NetView v in views.Values) v.Network = null;
         views.Clear();
         ownViews.Clear();
+        early.Clear();
+        lastBuiltId = 0;
+    }
+
+    // States for a view the server has not made here yet. Its creation goes on the reliable channel, and a lost
+    // datagram holds it back while the stream's newer datagrams pass; the newest state of each such view is kept
+    // a while and read when the view is made, so the copy starts from where its original is.
+    sealed class EarlyState
+    {
+        public byte[] Bytes = new byte[64];
+        public int Length;
+        public float Age;
+    }
+
+    readonly Dictionary<int, EarlyState> early = new();
+    readonly List<int> earlyExpired = new();
+    int lastBuiltId;
+
+    /// <summary>The most views whose early states are kept, and for how long (seconds).</summary>
+    public const int MaxEarlyStates = 64;
+
+    public const float EarlyStateSeconds = 2f;
+
+    /// <summary>Views whose states came before the view itself and are kept for it.</summary>
+    public int EarlyStateCount => early.Count;
+
+    void HoldEarlyState(int id, byte[] data, int start, int count)
+    {
+        // Ids only grow: one at or below the last made is a view already gone, not one still to come.
+        if (id <= lastBuiltId || state != State.Client) return;
+        if (!early.TryGetValue(id, out EarlyState? e))
+        {
+            if (early.Count >= MaxEarlyStates) return;
+            e = new EarlyState();
+            early[id] = e;
+        }
+        if (e.Bytes.Length < count) e.Bytes = new byte[count];
+        Buffer.BlockCopy(data, start, e.Bytes, 0, count);
+        e.Length = count;
+        e.Age = 0f;
+    }
+
+    void ApplyEarlyState(NetView view)
+    {
+        if (early.Count == 0 || !early.Remove(view.ViewId, out EarlyState? e) || view.IsMine) return;
+        inner.SetSource(e.Bytes, 0, e.Length);
+        stream.Writer = null;
+        stream.Reader = inner;
+        try
+        {
+            view.Serialize(stream);
+        }
+        catch (FormatException)
+        {
+        }
+        stream.Reader = null;
+    }
+
+    void AgeEarlyStates(float realDelta)
+    {
+        if (early.Count == 0) return;
+        earlyExpired.Clear();
+        foreach (KeyValuePair<int, EarlyState> kv in early)
+        {
+            kv.Value.Age += realDelta;
+            if (kv.Value.Age > EarlyStateSeconds) earlyExpired.Add(kv.Key);
+        }
+        foreach (int id in earlyExpired) early.Remove(id);
     }
 
     void SendViewStates(float realDelta)
@@ -209,6 +279,7 @@ public sealed partial class LanNetwork : IViewHost
             else
             {
                 allTheirs = false;
+                if (fromServer) HoldEarlyState(id, data, start, count);
             }
 
             reader.SetSource(data, start + count, length - start - count);

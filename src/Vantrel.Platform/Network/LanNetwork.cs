@@ -113,6 +113,10 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     public event Action? Connected;
     public event Action<LanRefusal, string>? ConnectFailed;
     public event Action? ConnectionEnded;
+
+    /// <summary>Whether the last end of a client's connection came from the server falling silent (a lost host or a
+    /// cut link) rather than from the server closing it.</summary>
+    public bool EndedBySilence { get; private set; }
     public event Action<string>? ClientConnected;
     public event Action<string>? ClientDisconnected;
     public event Action<RemoteCall>? CallReceived;
@@ -309,6 +313,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
         else
         {
             if (lettingGo.Count > 0) CountLettingGo(realDelta);
+            AgeEarlyStates(realDelta);
             SendViewStates(realDelta);
         }
     }
@@ -345,6 +350,7 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
                 }
                 else if (state == State.Client)
                 {
+                    EndedBySilence = e.Info.Reason == DisconnectReason.Timeout;
                     EndNow();
                 }
                 else if (state == State.Closing)
@@ -479,18 +485,9 @@ public sealed partial class LanNetwork : INetworkPoll, INetEventListener
     /// transport was made.</summary>
     public long FramesDropped { get; private set; }
 
-    /// <summary>LiteNetLib writes a console line for every datagram it cannot read; a flood of junk would flood the
-    /// console, and the transport already drops them.</summary>
-    sealed class QuietLibraryLog : INetLogger
-    {
-        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
-    }
-
-    static readonly QuietLibraryLog quietLibraryLog = new();
-
     NetManager NewManager()
     {
-        NetDebug.Logger = quietLibraryLog;
+        LibraryLog.Silence();
         return NewManagerWithOptions();
     }
 

@@ -79,6 +79,7 @@ public sealed partial class RoomClient : INetworkPoll
     public bool Connect(string ip, int port, string gameVersion)
     {
         if (manager != null || !IPAddress.TryParse(ip, out IPAddress? address) || port < 1 || port > 65535) return false;
+        LibraryLog.Silence();
         manager = new NetManager(listener) { ChannelsCount = 2, IPv6Enabled = false, DisconnectTimeout = 5000, AutoRecycle = true };
         if (!manager.Start())
         {

@@ -21,10 +21,46 @@ public sealed class PageMapSkarnHeroTests : BattleSceneFixture
         public void AskedGetInforTrophy(int indexPlay) { }
         public void SendCreateHero(string address, string name, int team, string idEquip, float experience, Vector3 point,
             Quaternion rotation, float valueSpeed, string itemIds) => Created.Add(name + "|" + itemIds);
-        public void SendMesRebornHero(int cooldown, int indexHero) { }
+        public readonly List<int> RebornSentTo = new();
+        public void SendMesRebornHero(int cooldown, int indexHero) => RebornSentTo.Add(indexHero);
         public void AskedRebornHero(int indexHero) { }
         public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) { }
         public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
+    }
+
+    /// <summary>A player who left mid-match, before its hero died or while its countdown ran on the departed
+    /// device: the host hands the hero to the computer and brings it back itself when the wait is over.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_departed_player_s_hero_is_reborn_by_the_host_and_played_by_the_computer(bool leftBeforeDeath)
+    {
+        Modules.valueSpeed = 0f;
+        Begin();
+        // Slot 1 is another device's player.
+        Modules.addressPlay[1] = "127.1.1.1:5000";
+        var remote = new RecordingRemote();
+        BattleServices.Remote = remote;
+        Modules.networkManager = new GameObject("Lobby");
+        ChaController before = HeroOf(1);
+        if (leftBeforeDeath)
+        {
+            Page.PlayerDeparted(1);
+            Assert.Equal("AFKMode", before.GetComponent<AIHeroController>()!.usingNow);
+        }
+        before.inforCharacterNow!.health = 0f;
+        Assert.True(before.CheckIsDeath());
+        Engine.Step(2);
+        Assert.Equal(leftBeforeDeath ? new int[0] : new[] { 1 }, remote.RebornSentTo);
+        if (!leftBeforeDeath) Page.PlayerDeparted(1);
+
+        Engine.Step(Modules.coolRebornHero[1] * 50 + 10);
+        ChaController again = Living(1).Single();
+        Assert.NotSame(before, again);
+        AIHeroController brain = again.GetComponent<AIHeroController>()!;
+        Assert.True(brain.isPlayer);
+        Assert.Equal("AFKMode", brain.usingNow);
+        Assert.Equal("AFKMode", Modules.autoHandle[1]);
     }
 
     static GameObject ShopItem(string id, float health)

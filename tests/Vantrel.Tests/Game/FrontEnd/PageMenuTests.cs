@@ -6,6 +6,7 @@ using Vantrel.Game.Content;
 using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
@@ -219,6 +220,33 @@ public class PageMenuTests : MenuFixture
         Assert.False(Modules.MessageBoxIsShow(Page.Transform));
         BackKey();
         Assert.True(Modules.MessageBoxIsShow(Page.Transform));
+    }
+
+    [Theory]
+    [InlineData(0, "BACK AT THE MENU", "The connection to the host was lost.")]
+    [InlineData(1, "TRỞ VỀ MÀN HÌNH CHÍNH", "Mất kết nối với chủ phòng.")]
+    public void A_player_dropped_from_a_match_is_told_why_once_and_ok_does_not_quit(int language, string title, string text)
+    {
+        // The notice is left in the language the match was played in.
+        Modules.language = language;
+        NetworkManager.menuNotice = AllTextLanguage.Text(AllTextLanguage.backToMenuHostLost);
+        OpenMenu(waitForFade: false);
+        Modules.language = language;
+        StepUntilFadeDone();
+        Assert.True(Modules.MessageBoxIsShow(Page.Transform));
+        MessageBox box = Page.GetComponent<MessageBox>()!;
+        Assert.Equal(title, box.txtTile);
+        Assert.Equal(text, string.Join(" ", box.txtContent));
+        Assert.Equal("", NetworkManager.menuNotice);
+        SettleBox();
+        Tap(new Vector2(LoneOkX, BoxRowY));
+        Steps(100);
+        Assert.False(Modules.MessageBoxIsShow(Page.Transform));
+        Assert.False(Engine.QuitRequested);
+
+        // The next entry has nothing to tell.
+        OpenMenu();
+        Assert.False(Modules.MessageBoxIsShow(Page.Transform));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class AllTextLanguageTests : IDisposable
         return texts;
     }
 
-    static readonly string[] AddedKeyPrefixes = { "saveFail", "savedRead", "shopCaption", "settingRoomService" };
+    static readonly string[] AddedKeyPrefixes = { "saveFail", "savedRead", "shopCaption", "settingRoomService", "backToMenu" };
 
     static bool IsAddedKey(string name)
     {
@@ -45,7 +45,8 @@ public sealed class AllTextLanguageTests : IDisposable
     {
         var keys = TextKeys();
         // The table's own keys, besides texts the game added to it: the store's failed-save and partly-read messages,
-        // the shop's painted captions and the room service's notes; and otherListLoading, a list per language.
+        // the shop's painted captions, the room service's notes and the menu's word on why a match ended; and
+        // otherListLoading, a list per language.
         Assert.Equal(223, keys.Count(k => !IsAddedKey(k.Name)));
         Assert.All(keys, k =>
         {

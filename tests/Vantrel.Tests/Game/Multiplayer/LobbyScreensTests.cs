@@ -101,6 +101,22 @@ public class LobbyScreensTests : LobbyFixture
     }
 
     [Fact]
+    public void Before_the_hosts_information_a_joiners_title_names_the_room_joined_and_waits_for_the_count()
+    {
+        OpenLobby();
+        Lobby.roomName = "Arena";
+        Lobby.bChonTeam = true;
+        Engine.Step();
+        Assert.Equal("ARENA [?/?]", Lobby.TeamTitle());
+        Assert.Contains("ARENA [?/?]", Texts());
+        Assert.DoesNotContain(Texts(), t => t.StartsWith("NULL", System.StringComparison.Ordinal));
+
+        Deliver(nameof(NetworkManager.UpdateListPlayer), "127.0.3.1:16001", true, "Arena", "127.0.3.1", "16001", "2", "4",
+            "1;2;1;1", "Kim;Ann;Lily;Jack", "127.0.3.1:16001;127.0.3.2:4000;;", "a;b;c;d", "1", "1");
+        Assert.Equal("ARENA [2/4]", Lobby.TeamTitle());
+    }
+
+    [Fact]
     public void The_version_label_reads_version_and_the_game_version_at_the_top_right()
     {
         OpenLobby();

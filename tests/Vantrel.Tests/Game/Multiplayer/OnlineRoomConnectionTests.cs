@@ -103,6 +103,31 @@ public sealed class OnlineRoomConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_made_room_is_reported_once_its_player_number_is_known_so_the_hosts_own_slot_never_reads_0()
+    {
+        using var server = new Vantrel.RoomServer.RoomServer(0);
+        string port = "127.0.0.1:" + server.Port;
+        OnlineRoomConnection host = Make(k => k == "VANTREL_ROOM_SERVER" ? port : null);
+        var seen = new List<string>();
+        host.RoomCreated += () => seen.Add("created " + host.OwnNumber);
+        host.RoomJoined += () => seen.Add("joined " + host.OwnNumber);
+        host.Connect("v1.0");
+        Until(() => host.IsConnected);
+        host.CreateRoom("Arena", 4);
+        Until(() => seen.Count == 2);
+        Assert.Equal(new[] { "created 1", "joined 1" }, seen);
+
+        // A second room after leaving the first reports its own number the same way, once.
+        host.LeaveRoom();
+        Until(() => !host.InRoom);
+        host.JoinLobby();
+        host.CreateRoom("Field", 4);
+        Until(() => seen.Count == 4);
+        Assert.Equal("created " + host.OwnNumber, seen[2]);
+        Assert.NotEqual("created 0", seen[2]);
+    }
+
+    [Fact]
     public void A_connection_closed_by_the_master_is_made_again_at_the_next_ask_without_a_wait_or_a_note()
     {
         using var server = new Vantrel.RoomServer.RoomServer(0);

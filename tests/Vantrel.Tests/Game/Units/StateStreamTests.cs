@@ -158,6 +158,36 @@ public class StateStreamTests
     }
 
     [Fact]
+    public void A_pose_that_reaches_a_projectile_proxy_before_its_projectile_is_kept_for_it()
+    {
+        var f = new CombatFixture();
+        ChaController a = f.Unit("A", Vector3.Zero);
+        ChaController t = f.Unit("T", new Vector3(0, 0, 6f), team: 2);
+        Bullet host = f.Projectile(a, t, new Vector3(0, 1, 0), homing: false);
+        Bullet copy = f.Projectile(a, t, Vector3.Zero, homing: false);
+        var w = new GameObject("B").AddComponent<UpdateBulletSolvo>();
+        w.bullet = host;
+        var r = new GameObject("B").AddComponent<UpdateBulletSolvo>();
+        var bytes = new FrameWriter();
+        var input = new FrameReader();
+        // Two states arrive while the copy's projectile is not made yet; the newer one counts.
+        foreach (Vector3 at in new[] { new Vector3(1, 2, 3), new Vector3(4, 2, 5) })
+        {
+            host.Transform.Position = at;
+            bytes.Reset();
+            w.OnSerializeView(new ViewStream { Writer = bytes });
+            input.SetSource(bytes.Buffer, 0, bytes.Length);
+            r.OnSerializeView(new ViewStream { Reader = input });
+            Assert.Equal(0, input.Available);
+        }
+        Assert.False(copy.usingSmooth);
+
+        r.Bind(copy);
+        Assert.True(copy.usingSmooth);
+        Assert.True(Vector3.Distance(new Vector3(4, 2, 5), copy.realPoint) < 0.01f);
+    }
+
+    [Fact]
     public void A_projectile_streams_its_pose_and_speed_code()
     {
         var f = new CombatFixture();
