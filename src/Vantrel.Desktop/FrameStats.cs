@@ -8,7 +8,7 @@ namespace Vantrel.Desktop;
 /// instanced shapes' share by shape (instances, triangles and points, the points being the vertex stage's work).</summary>
 internal sealed class FrameStats
 {
-    const int Kinds = 5, Slots = Kinds * ShapeDetail.Levels * 2;
+    const int Kinds = 5, Variants = 3, Slots = Kinds * ShapeDetail.Levels * Variants;
 
     public int DrawCalls;
     public long Triangles;
@@ -30,7 +30,7 @@ internal sealed class FrameStats
 
     public void AddShapes(InstanceGroupKey key, int triangles, int points, int count)
     {
-        int slot = (((int)key.Kind * ShapeDetail.Levels) + key.Detail) * 2 + (key.Front ? 1 : 0);
+        int slot = (((int)key.Kind * ShapeDetail.Levels) + key.Detail) * Variants + (key.Dome ? 2 : key.Front ? 1 : 0);
         instances[slot] += count;
         trianglesEach[slot] = triangles;
         pointsEach[slot] = points;
@@ -45,10 +45,10 @@ internal sealed class FrameStats
         for (int slot = 0; slot < Slots; slot++)
         {
             if (instances[slot] == 0) continue;
-            var kind = (PrimitiveKind)(slot / 2 / ShapeDetail.Levels);
-            int detail = slot / 2 % ShapeDetail.Levels;
+            var kind = (PrimitiveKind)(slot / Variants / ShapeDetail.Levels);
+            int detail = slot / Variants % ShapeDetail.Levels;
             if (b.Length > 0) b.Append("; ");
-            b.Append(CultureInfo.InvariantCulture, $"{kind} {(ShapeDetail.HasLevels(kind) ? "level " + detail + " " : "")}{(slot % 2 == 1 ? "front" : "whole")} {instances[slot]} x {trianglesEach[slot]} triangles {pointsEach[slot]} points");
+            b.Append(CultureInfo.InvariantCulture, $"{kind} {(ShapeDetail.HasLevels(kind) ? "level " + detail + " " : "")}{(slot % Variants) switch { 2 => "dome", 1 => "front", _ => "whole" }} {instances[slot]} x {trianglesEach[slot]} triangles {pointsEach[slot]} points");
         }
         return b.ToString();
     }

@@ -93,8 +93,9 @@ void main()
         public int IndexCount;
     }
 
-    // The shapes of a kind and level: seamless, with seams for a texture, and the front shape (seamless).
-    const int Seamless = 0, WithSeams = 1, FrontShape = 2, Variants = 3;
+    // The shapes of a kind and level: seamless, with seams for a texture, the front shape (seamless) and a tiny
+    // sphere's dome.
+    const int Seamless = 0, WithSeams = 1, FrontShape = 2, Dome = 3, Variants = 4;
 
     readonly Program plain, textured;
     // By kind, detail, winding and variant: our own ids, never the library's handles.
@@ -117,7 +118,7 @@ void main()
             {
                 for (int v = 0; v < Variants; v++)
                 {
-                    ShapeGeometry g = v == FrontShape ? ShapeGeometry.Front((PrimitiveKind)k, d) : ShapeGeometry.Build((PrimitiveKind)k, d, seamless: v == Seamless);
+                    ShapeGeometry g = v >= FrontShape ? ShapeGeometry.Front((PrimitiveKind)k, d, dome: v == Dome) : ShapeGeometry.Build((PrimitiveKind)k, d, seamless: v == Seamless);
                     triangles[k, d, v] = g.TriangleCount;
                     points[k, d, v] = g.Positions.Length;
                     shapes[k, d, 0, v] = Upload(g, g.Indices);
@@ -164,7 +165,7 @@ void main()
         return b;
     }
 
-    static int VariantOf(InstanceGroup g) => g.Key.Front ? FrontShape : g.Texture != null ? WithSeams : Seamless;
+    static int VariantOf(InstanceGroup g) => g.Key.Dome ? Dome : g.Key.Front ? FrontShape : g.Texture != null ? WithSeams : Seamless;
 
     /// <summary>Send every group's instances to the card in one buffer, in the groups' order.</summary>
     // PERF: one upload per camera; the upload array and the buffer grow only when a frame holds more.

@@ -145,11 +145,13 @@ public sealed class InstanceBatcher
         Vector3 eye, Vector3 forward, bool ortho, float ppu, bool noFog)
     {
         float depth = Vector3.Dot(centre - eye, forward);
-        int detail = ShapeDetail.Pick(kind, ShapeDetail.PixelsAcross(radius, depth, ppu, ortho));
+        float pixels = ShapeDetail.PixelsAcross(radius, depth, ppu, ortho);
+        int detail = ShapeDetail.Pick(kind, pixels);
         bool see = mat.Shader == ShaderKind.Invisible || mat.Color.a < 0.999f;
         bool front = mat.Texture == null && FrontFaces.Applies(kind)
             && FrontFaces.Turn(kind, detail, ref data, orthoView ? drawBack : drawEye - data.Origin);
-        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored, noFog, front);
+        bool dome = front && kind == PrimitiveKind.Sphere && pixels < ShapeDetail.DomePixels;
+        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored, noFog, front, dome);
         if (!groups.TryGetValue(key, out InstanceGroup? g))
         {
             g = new InstanceGroup(key, mat.Texture);

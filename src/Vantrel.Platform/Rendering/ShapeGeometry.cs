@@ -64,8 +64,10 @@ public sealed class ShapeGeometry
     /// <summary>The part of a seamless shape that can face an eye once <see cref="FrontFaces.Turn"/> has turned the
     /// instance towards it: a box's three faces round its +x +y +z corner, a cylinder's top and the sides round
     /// +x that an eye in that direction can see, a cone without its base, a sphere's upper half. The faces left
-    /// out face away from the eye, so they are culled anyway; the vertex stage no longer pays for them.</summary>
-    public static ShapeGeometry Front(PrimitiveKind kind, int detail)
+    /// out face away from the eye, so they are culled anyway; the vertex stage no longer pays for them. With
+    /// <paramref name="dome"/> a sphere is only its pole and an eight-sided rim, for spheres a few pixels across
+    /// (<see cref="ShapeDetail.DomePixels"/>).</summary>
+    public static ShapeGeometry Front(PrimitiveKind kind, int detail, bool dome = false)
     {
         if (!FrontFaces.Applies(kind)) return Build(kind, detail, seamless: true);
         int d = Math.Clamp(detail, 0, ShapeDetail.Levels - 1);
@@ -73,6 +75,7 @@ public sealed class ShapeGeometry
         switch (kind)
         {
             case PrimitiveKind.Box: b.Box(); break;
+            case PrimitiveKind.Sphere when dome: b.SeamlessSphere(2, 8); break;
             case PrimitiveKind.Sphere: b.Sphere(ShapeDetail.SphereRings[d], ShapeDetail.RoundSides[d]); break;
             case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d]); break;
             default: b.Cone(ShapeDetail.RoundSides[d]); break;
@@ -170,7 +173,7 @@ public sealed class ShapeGeometry
         }
 
         // One point per pole and each ring's points once.
-        void SeamlessSphere(int rings, int sides)
+        public void SeamlessSphere(int rings, int sides)
         {
             int top = Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, Vector2.Zero);
             // The front shape stops at the equator (the rings are even).

@@ -113,12 +113,22 @@ public class FrontFacesTests
     [InlineData(PrimitiveKind.Cone, 1, 8, 16)]
     [InlineData(PrimitiveKind.Sphere, 0, 18, 13)]
     [InlineData(PrimitiveKind.Sphere, 1, 40, 25)]
-    public void A_front_shape_is_about_half_the_whole_and_faces_outward(PrimitiveKind kind, int detail, int triangles, int points)
+    [InlineData(PrimitiveKind.Sphere, 0, 8, 9, true)]
+    public void A_front_shape_is_about_half_the_whole_and_faces_outward(PrimitiveKind kind, int detail, int triangles, int points, bool dome = false)
     {
-        ShapeGeometry front = ShapeGeometry.Front(kind, detail), whole = ShapeGeometry.Build(kind, detail, seamless: true);
+        ShapeGeometry front = ShapeGeometry.Front(kind, detail, dome), whole = ShapeGeometry.Build(kind, detail, seamless: true);
         Assert.Equal(triangles, front.TriangleCount);
         Assert.Equal(points, front.Positions.Length);
         Assert.True(front.TriangleCount * 5 <= whole.TriangleCount * 3, $"{front.TriangleCount} of {whole.TriangleCount} triangles");
         ShapeGeometryTests.AssertFitsAndFacesOut(front, kind);
+        // A dome's rim is the sphere's equator, so it covers the ball's outline from the eye its pole points at.
+        if (dome)
+        {
+            for (int i = 1; i < front.Positions.Length; i++)
+            {
+                Assert.Equal(0f, front.Positions[i].Y, 5);
+                Assert.Equal(0.5f, new Vector2(front.Positions[i].X, front.Positions[i].Z).Length(), 4);
+            }
+        }
     }
 }

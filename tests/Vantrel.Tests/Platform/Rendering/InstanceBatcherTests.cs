@@ -169,18 +169,20 @@ public class InstanceBatcherTests
         Renderer("plain", new Vector3(-2, 0, 5), white, white);
         Renderer("textured", new Vector3(2, 0, 5), textured, textured);
         Renderer("spikes", new Vector3(0, 0, 8), white, white, spikes);
+        Renderer("far", new Vector3(0, 0, 90), white, white); // its ball a few pixels across
         Gather();
 
+        Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Dome).Count);
         foreach (PrimitiveKind kind in new[] { PrimitiveKind.Box, PrimitiveKind.Sphere })
         {
-            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && g.Key.Front && g.Key.TextureId == 0);
+            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && g.Key.Front && !g.Key.Dome && g.Key.TextureId == 0 && g.Count == (kind == PrimitiveKind.Box ? 2 : 1));
             Assert.Single(batcher.Groups, g => g.Key.Kind == kind && !g.Key.Front && g.Key.TextureId != 0);
         }
         Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Cone && g.Key.Front).Count);
         InstanceGroup whole = Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Cone && !g.Key.Front);
         Assert.Equal(new Vector3(3, 8f, 8), whole.Instances[0].TransformPoint(Vector3.Zero));
         // The ball's pole points at the eye.
-        InstanceData ball = Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Front).Instances[0];
+        InstanceData ball = Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Front && !g.Key.Dome).Instances[0];
         Vector3 pole = Vector3.Normalize(ball.TransformPoint(new Vector3(0, 0.5f, 0)) - ball.Origin);
         Assert.Equal(1f, Vector3.Dot(pole, Vector3.Normalize(cam.Transform.Position - ball.Origin)), 3);
     }
