@@ -6,8 +6,10 @@ namespace Vantrel.Platform.Rendering;
 /// <summary>Turns a part so that its front shape (<see cref="ShapeGeometry.Front"/>) faces the eye: about half the
 /// triangles and points of the whole shape, with the same look. A box and a cylinder are turned only by turns that
 /// map the shape onto itself (a box's corner to corner, a cylinder's side to side and top to bottom), so every
-/// point and normal the eye sees is where it was; a sphere's upper half points at the eye; a cone keeps its side and
-/// loses its base while the eye is above it.</summary>
+/// point and normal the eye sees is where it was; a cylinder of the coarsest level (under 16 pixels across) turns
+/// freely about its axis so that a side looks straight at the eye and three sides of six are enough, which also
+/// keeps its outline at its full width; a sphere's upper half points at the eye; a cone keeps its side and loses
+/// its base while the eye is above it.</summary>
 // PERF: the vertex stage of a software driver is most of a battle's frame, and a part never shows more than
 // half its faces; one turn per part and frame costs a few dozen multiplications.
 public static class FrontFaces
@@ -27,7 +29,7 @@ public static class FrontFaces
                 data = TurnBox(data, e);
                 return true;
             case PrimitiveKind.Cylinder:
-                data = TurnCylinder(data, e, ShapeDetail.RoundSides[Math.Clamp(detail, 0, ShapeDetail.Levels - 1)]);
+                data = TurnCylinder(data, e, Math.Clamp(detail, 0, ShapeDetail.Levels - 1));
                 return true;
             case PrimitiveKind.Sphere:
                 data = TurnSphere(data, e);
@@ -51,14 +53,15 @@ public static class FrontFaces
     }
 
     // Top to bottom when the eye is below the middle (half a turn about x), then whole sides round y, so the kept
-    // sides, centred on +x, are the ones nearest the eye.
-    static InstanceData TurnCylinder(in InstanceData data, Vector3 e, int sides)
+    // sides, centred on +x, are the ones nearest the eye; at the coarsest level, exactly so that the middle of
+    // face 0 (half a side past +x) looks at the eye.
+    static InstanceData TurnCylinder(in InstanceData data, Vector3 e, int detail)
     {
         float flip = e.Y >= 0 ? 1f : -1f;
         // In the flipped shape the eye's z turns over too.
-        float step = MathF.Tau / sides;
-        float turns = MathF.Round(MathF.Atan2(e.Z * flip, e.X) / step);
-        float angle = turns * step;
+        float step = MathF.Tau / ShapeDetail.RoundSides[detail];
+        float azimuth = MathF.Atan2(e.Z * flip, e.X);
+        float angle = detail == 0 ? azimuth - 0.5f * step : MathF.Round(azimuth / step) * step;
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         // A turn by the angle about y, then the flip: (x, y, z) -> (x, -y, -z).
         return data.Turned(new Vector3(cos, 0, sin * flip), new Vector3(0, flip, 0), new Vector3(-sin, 0, cos * flip));

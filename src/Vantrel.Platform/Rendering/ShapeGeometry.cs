@@ -77,15 +77,18 @@ public sealed class ShapeGeometry
             case PrimitiveKind.Box: b.Box(); break;
             case PrimitiveKind.Sphere when dome: b.SeamlessSphere(2, 8); break;
             case PrimitiveKind.Sphere: b.Sphere(ShapeDetail.SphereRings[d], ShapeDetail.RoundSides[d]); break;
-            case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d]); break;
+            case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d], d); break;
             default: b.Cone(ShapeDetail.RoundSides[d]); break;
         }
         return new ShapeGeometry(kind, ShapeDetail.HasLevels(kind) ? d : 0, b.P, b.N, b.T, b.I);
     }
 
     /// <summary>Which side faces a cylinder's front shape keeps, counted from the face after its first point: those
-    /// an eye within half a side of +x can see, |s + 0.5| under a quarter of the sides plus a half.</summary>
-    public static bool FrontSide(int face, int sides) => MathF.Abs(face + 0.5f) < sides * 0.25f + 0.5f;
+    /// an eye within half a side of +x can see, |s + 0.5| under a quarter of the sides plus a half; at the coarsest
+    /// level, whose parts turn freely so that face 0 looks at the eye (<see cref="FrontFaces"/>), |s| under a
+    /// quarter: three sides of six.</summary>
+    public static bool FrontSide(int face, int sides, int detail) =>
+        detail == 0 ? MathF.Abs(face) < sides * 0.25f : MathF.Abs(face + 0.5f) < sides * 0.25f + 0.5f;
 
     sealed class Builder
     {
@@ -207,11 +210,11 @@ public sealed class ShapeGeometry
             }
         }
 
-        public void Cylinder(int sides)
+        public void Cylinder(int sides, int detail = 0)
         {
             if (FrontOnly)
             {
-                FrontCylinder(sides);
+                FrontCylinder(sides, detail);
                 return;
             }
             for (int s = 0; s < RingPoints(sides); s++)
@@ -232,12 +235,12 @@ public sealed class ShapeGeometry
         }
 
         // The sides round +x an eye there can see (see FrontSide), and the top.
-        void FrontCylinder(int sides)
+        void FrontCylinder(int sides, int detail)
         {
             int first = -sides / 2;
-            while (!FrontSide(first, sides)) first++;
+            while (!FrontSide(first, sides, detail)) first++;
             int last = first;
-            while (FrontSide(last + 1, sides)) last++;
+            while (FrontSide(last + 1, sides, detail)) last++;
             for (int s = first; s <= last + 1; s++)
             {
                 float th = MathF.Tau * s / sides;

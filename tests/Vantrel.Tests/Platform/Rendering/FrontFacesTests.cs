@@ -86,8 +86,9 @@ public class FrontFacesTests
                     Assert.True(Vector3.Dot(eye - baseCentre, d.TransformNormal(-Vector3.UnitY)) > 0, $"{name}: whole cone from {eye}");
                     continue;
                 }
-                // A box or cylinder turns onto itself, so the whole shape stays where it was; a sphere's turns with it.
-                InstanceData wholeAt = kind == PrimitiveKind.Sphere ? turned : d;
+                // A box or cylinder turns onto itself, so the whole shape stays where it was; a sphere's and a coarse
+                // cylinder's turn with it.
+                InstanceData wholeAt = kind == PrimitiveKind.Sphere || (kind == PrimitiveKind.Cylinder && detail == 0) ? turned : d;
                 var kept = new List<(Vector3 P, Vector3 N)[]>();
                 for (int t = 0; t < front.TriangleCount; t++) kept.Add(Triangle(front, t, turned));
                 for (int t = 0; t < whole.TriangleCount; t++)
@@ -108,7 +109,7 @@ public class FrontFacesTests
 
     [Theory]
     [InlineData(PrimitiveKind.Box, 0, 6, 12)]
-    [InlineData(PrimitiveKind.Cylinder, 0, 12, 16)]
+    [InlineData(PrimitiveKind.Cylinder, 0, 10, 14)]
     [InlineData(PrimitiveKind.Cylinder, 1, 14, 18)]
     [InlineData(PrimitiveKind.Cone, 1, 8, 16)]
     [InlineData(PrimitiveKind.Sphere, 0, 18, 13)]
