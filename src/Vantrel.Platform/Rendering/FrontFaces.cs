@@ -8,8 +8,9 @@ namespace Vantrel.Platform.Rendering;
 /// map the shape onto itself (a box's corner to corner, a cylinder's side to side and top to bottom), so every
 /// point and normal the eye sees is where it was; a cylinder of the coarsest level (under 16 pixels across) turns
 /// freely about its axis so that a side looks straight at the eye and three sides of six are enough, which also
-/// keeps its outline at its full width; a sphere's upper half points at the eye; a cone keeps its side and loses
-/// its base while the eye is above it.</summary>
+/// keeps its outline at its full width; a sphere under 16 pixels across turns its upper half, with an eight-sided
+/// rim, to the eye (a finer sphere is drawn whole: its outline would show the rim's corners); a cone keeps its side
+/// and loses its base while the eye is above it.</summary>
 // PERF: the vertex stage of a software driver is most of a battle's frame, and a part never shows more than
 // half its faces; one turn per part and frame costs a few dozen multiplications.
 public static class FrontFaces
@@ -32,6 +33,7 @@ public static class FrontFaces
                 data = TurnCylinder(data, e, Math.Clamp(detail, 0, ShapeDetail.Levels - 1));
                 return true;
             case PrimitiveKind.Sphere:
+                if (detail > 0) return false;
                 data = TurnSphere(data, e);
                 return true;
             case PrimitiveKind.Cone:

@@ -63,7 +63,8 @@ public sealed class ShapeGeometry
 
     /// <summary>The part of a seamless shape that can face an eye once <see cref="FrontFaces.Turn"/> has turned the
     /// instance towards it: a box's three faces round its +x +y +z corner, a cylinder's top and the sides round
-    /// +x that an eye in that direction can see, a cone without its base, a sphere's upper half. The faces left
+    /// +x that an eye in that direction can see, a cone without its base, a sphere of the coarsest level its upper
+    /// half with an eight-sided rim (finer spheres have no front shape: this is the whole one). The faces left
     /// out face away from the eye, so they are culled anyway; the vertex stage no longer pays for them. With
     /// <paramref name="dome"/> a sphere is only its pole and an eight-sided rim, for spheres a few pixels across
     /// (<see cref="ShapeDetail.DomePixels"/>).</summary>
@@ -76,7 +77,8 @@ public sealed class ShapeGeometry
         {
             case PrimitiveKind.Box: b.Box(); break;
             case PrimitiveKind.Sphere when dome: b.SeamlessSphere(2, 8); break;
-            case PrimitiveKind.Sphere: b.Sphere(ShapeDetail.SphereRings[d], ShapeDetail.RoundSides[d]); break;
+            case PrimitiveKind.Sphere when d == 0: b.SeamlessSphere(4, 8); break;
+            case PrimitiveKind.Sphere: return Build(kind, detail, seamless: true);
             case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d], d); break;
             default: b.Cone(ShapeDetail.RoundSides[d]); break;
         }

@@ -80,15 +80,25 @@ public class FrontFacesTests
                 InstanceData turned = d;
                 if (!FrontFaces.Turn(kind, detail, ref turned, eye - d.Origin))
                 {
-                    // Only a cone seen from below its base keeps its whole shape.
+                    // Only a cone seen from below its base and the finer spheres keep their whole shape.
+                    if (kind == PrimitiveKind.Sphere && detail > 0) continue;
                     Assert.Equal(PrimitiveKind.Cone, kind);
                     Vector3 baseCentre = d.TransformPoint(new Vector3(0, -0.5f, 0));
                     Assert.True(Vector3.Dot(eye - baseCentre, d.TransformNormal(-Vector3.UnitY)) > 0, $"{name}: whole cone from {eye}");
                     continue;
                 }
-                // A box or cylinder turns onto itself, so the whole shape stays where it was; a sphere's and a coarse
-                // cylinder's turn with it.
-                InstanceData wholeAt = kind == PrimitiveKind.Sphere || (kind == PrimitiveKind.Cylinder && detail == 0) ? turned : d;
+                Assert.False(kind == PrimitiveKind.Sphere && detail > 0, "a fine sphere is drawn whole");
+                if (kind == PrimitiveKind.Sphere)
+                {
+                    // Its upper half (every point at or above the rim, see the shape test) points at the eye, which
+                    // sees only points of the ball on its own side of the middle.
+                    Vector3 local = turned.ToLocal(eye - turned.Origin);
+                    Assert.True(local.Y > 0 && MathF.Abs(local.X) < 1e-3f * local.Y && MathF.Abs(local.Z) < 1e-3f * local.Y, $"{name}: pole off the eye from {eye}");
+                    continue;
+                }
+                // A box or cylinder turns onto itself, so the whole shape stays where it was; a coarse cylinder's
+                // turns with it.
+                InstanceData wholeAt = kind == PrimitiveKind.Cylinder && detail == 0 ? turned : d;
                 var kept = new List<(Vector3 P, Vector3 N)[]>();
                 for (int t = 0; t < front.TriangleCount; t++) kept.Add(Triangle(front, t, turned));
                 for (int t = 0; t < whole.TriangleCount; t++)
@@ -112,24 +122,26 @@ public class FrontFacesTests
     [InlineData(PrimitiveKind.Cylinder, 0, 10, 14)]
     [InlineData(PrimitiveKind.Cylinder, 1, 14, 18)]
     [InlineData(PrimitiveKind.Cone, 1, 8, 16)]
-    [InlineData(PrimitiveKind.Sphere, 0, 18, 13)]
-    [InlineData(PrimitiveKind.Sphere, 1, 40, 25)]
+    [InlineData(PrimitiveKind.Sphere, 0, 24, 17)]
     [InlineData(PrimitiveKind.Sphere, 0, 8, 9, true)]
-    public void A_front_shape_is_about_half_the_whole_and_faces_outward(PrimitiveKind kind, int detail, int triangles, int points, bool dome = false)
+    public void A_front_shape_is_at_most_two_thirds_of_the_whole_and_faces_outward(PrimitiveKind kind, int detail, int triangles, int points, bool dome = false)
     {
         ShapeGeometry front = ShapeGeometry.Front(kind, detail, dome), whole = ShapeGeometry.Build(kind, detail, seamless: true);
         Assert.Equal(triangles, front.TriangleCount);
         Assert.Equal(points, front.Positions.Length);
-        Assert.True(front.TriangleCount * 5 <= whole.TriangleCount * 3, $"{front.TriangleCount} of {whole.TriangleCount} triangles");
+        Assert.True(front.TriangleCount * 3 <= whole.TriangleCount * 2, $"{front.TriangleCount} of {whole.TriangleCount} triangles");
         ShapeGeometryTests.AssertFitsAndFacesOut(front, kind);
-        // A dome's rim is the sphere's equator, so it covers the ball's outline from the eye its pole points at.
-        if (dome)
+        // A sphere's front is its upper half down to a rim on the equator, so it covers the ball's outline from the
+        // eye its pole points at.
+        if (kind == PrimitiveKind.Sphere)
         {
-            for (int i = 1; i < front.Positions.Length; i++)
+            int rim = 0;
+            foreach (Vector3 p in front.Positions)
             {
-                Assert.Equal(0f, front.Positions[i].Y, 5);
-                Assert.Equal(0.5f, new Vector2(front.Positions[i].X, front.Positions[i].Z).Length(), 4);
+                Assert.True(p.Y > -1e-5f, $"{p} below the equator");
+                if (MathF.Abs(p.Y) < 1e-5f) rim++;
             }
+            Assert.Equal(8, rim);
         }
     }
 }

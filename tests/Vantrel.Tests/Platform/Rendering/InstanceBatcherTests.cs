@@ -166,16 +166,18 @@ public class InstanceBatcherTests
         var spikes = new Mesh("spikes")
             .Add(MeshPart.Cone(new Vector3(0, 0.5f, 0), 1f, 1f))
             .Add(MeshPart.Cone(new Vector3(3, 8f, 0), 1f, 1f)); // its base above the eye
-        Renderer("plain", new Vector3(-2, 0, 5), white, white);
+        Renderer("plain", new Vector3(-2, 0, 20), white, white); // its ball under 16 pixels across
+        Renderer("near", new Vector3(0, 2, -8), white, white); // a ball this near stays whole, its outline round
         Renderer("textured", new Vector3(2, 0, 5), textured, textured);
         Renderer("spikes", new Vector3(0, 0, 8), white, white, spikes);
         Renderer("far", new Vector3(0, 0, 90), white, white); // its ball a few pixels across
         Gather();
 
         Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Dome).Count);
+        Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && !g.Key.Front && g.Key.TextureId == 0).Count);
         foreach (PrimitiveKind kind in new[] { PrimitiveKind.Box, PrimitiveKind.Sphere })
         {
-            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && g.Key.Front && !g.Key.Dome && g.Key.TextureId == 0 && g.Count == (kind == PrimitiveKind.Box ? 2 : 1));
+            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && g.Key.Front && !g.Key.Dome && g.Key.TextureId == 0 && g.Count == (kind == PrimitiveKind.Box ? 3 : 1));
             Assert.Single(batcher.Groups, g => g.Key.Kind == kind && !g.Key.Front && g.Key.TextureId != 0);
         }
         Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Cone && g.Key.Front).Count);
