@@ -19,8 +19,8 @@ public static class FrontFaces
     public static bool Applies(PrimitiveKind kind) => kind is PrimitiveKind.Box or PrimitiveKind.Cylinder or PrimitiveKind.Sphere or PrimitiveKind.Cone;
 
     /// <summary>Turn <paramref name="data"/> (a part of <paramref name="kind"/> at <paramref name="detail"/>) so its
-    /// front shape faces <paramref name="toEye"/>, the way from the part's centre to the eye in drawing space (the
-    /// camera's backward direction for an orthographic view). False when the whole shape must be drawn.</summary>
+    /// front shape faces <paramref name="toEye"/>, the way from the part's centre to the eye in drawing space (for an
+    /// orthographic view, to a point far back along it). False when the whole shape must be drawn.</summary>
     public static bool Turn(PrimitiveKind kind, int detail, ref InstanceData data, Vector3 toEye)
     {
         Vector3 e = data.ToLocal(toEye);

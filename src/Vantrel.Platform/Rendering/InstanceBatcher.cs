@@ -14,7 +14,8 @@ public sealed class InstanceBatcher
     readonly List<InstanceGroup> opaque = new();
     readonly List<InstanceGroup> transparent = new();
     readonly List<InstanceGroup> ordered = new();
-    // This gather's eye in drawing space, or the way back from the view for an orthographic camera.
+    // This gather's eye in drawing space, or for an orthographic camera a point far back along its view (so a
+    // cone's base test, which wants a point, holds there too).
     Vector3 drawEye, drawBack;
     bool orthoView;
 
@@ -53,7 +54,7 @@ public sealed class InstanceBatcher
             : viewportHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
         int mask = cam.CullingMask;
         drawEye = Vector3.Transform(eye, DrawSpace);
-        drawBack = -Vector3.TransformNormal(forward, DrawSpace);
+        drawBack = -1e6f * Vector3.TransformNormal(forward, DrawSpace);
         orthoView = ortho;
 
         // PERF: plain loops over the live list; groups, arrays and static caches are kept between frames.
