@@ -82,7 +82,7 @@ internal static class Benchmark
         var draw = new double[frames];
         var update = new double[frames];
         var present = new double[frames];
-        long calls = 0, triangles = 0;
+        long calls = 0, triangles = 0, points = 0;
         int redrawsBefore = window?.LabelRedraws ?? 0;
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
@@ -95,6 +95,7 @@ internal static class Benchmark
             {
                 calls += window.Scene.Stats.DrawCalls;
                 triangles += window.Scene.Stats.Triangles;
+                points += window.Scene.Stats.ShapePoints;
                 var (d, u, p) = window.LastTicks;
                 draw[i] = d * 1000.0 / Stopwatch.Frequency;
                 update[i] = u * 1000.0 / Stopwatch.Frequency;
@@ -111,6 +112,11 @@ internal static class Benchmark
             $", {(double)(window.LabelRedraws - redrawsBefore) / frames:F2} label redraws per frame; medians: drawing {Median(draw):F2} ms, update {Median(update):F2} ms, swap {Median(present):F2} ms");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench {sample ?? scene} {w}x{h} {(window == null ? "headless" : renderer)}: {1000.0 / avg:F1} fps, average {avg:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, {calls / frames} draw calls, {triangles / frames} triangles per frame{parts}"));
+        if (window != null && renderer == CommandLine.RendererInstanced)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench {sample ?? scene} {w}x{h} shapes: {points / frames} shape points per frame; last frame: {window.Scene.Stats.ShapeLine()}"));
+        }
         return avg;
     }
 

@@ -93,10 +93,15 @@ void main()
         public int IndexCount;
     }
 
+    // The shapes of a kind and level: seamless, with seams for a texture, the front shape (seamless) and a tiny
+    // sphere's dome.
+    const int Seamless = 0, WithSeams = 1, FrontShape = 2, Dome = 3, Variants = 4;
+
     readonly Program plain, textured;
-    // By kind, detail, winding and whether the texture needs seams: our own ids, never the library's handles.
-    readonly ShapeBuffers[,,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2, 2];
-    readonly int[,] triangles = new int[5, ShapeDetail.Levels];
+    // By kind, detail, winding and variant: our own ids, never the library's handles.
+    readonly ShapeBuffers[,,,] shapes = new ShapeBuffers[5, ShapeDetail.Levels, 2, Variants];
+    readonly int[,,] triangles = new int[5, ShapeDetail.Levels, Variants];
+    readonly int[,,] points = new int[5, ShapeDetail.Levels, Variants];
     readonly TextureCache textures = TextureCache.Shared;
     uint instanceBuffer;
     int instanceCapacity;
@@ -111,12 +116,13 @@ void main()
         {
             for (int d = 0; d < ShapeDetail.Levels; d++)
             {
-                for (int seams = 0; seams < 2; seams++)
+                for (int v = 0; v < Variants; v++)
                 {
-                    ShapeGeometry g = ShapeGeometry.Build((PrimitiveKind)k, d, seamless: seams == 0);
-                    triangles[k, d] = g.TriangleCount;
-                    shapes[k, d, 0, seams] = Upload(g, g.Indices);
-                    shapes[k, d, 1, seams] = Upload(g, g.ReversedIndices);
+                    ShapeGeometry g = v >= FrontShape ? ShapeGeometry.Front((PrimitiveKind)k, d, dome: v == Dome) : ShapeGeometry.Build((PrimitiveKind)k, d, seamless: v == Seamless);
+                    triangles[k, d, v] = g.TriangleCount;
+                    points[k, d, v] = g.Positions.Length;
+                    shapes[k, d, 0, v] = Upload(g, g.Indices);
+                    shapes[k, d, 1, v] = Upload(g, g.ReversedIndices);
                 }
             }
         }
@@ -159,8 +165,7 @@ void main()
         return b;
     }
 
-    /// <summary>Triangles of one instance of a shape at a detail level.</summary>
-    public int TrianglesOf(InstanceGroupKey key) => triangles[(int)key.Kind, key.Detail];
+    static int VariantOf(InstanceGroup g) => g.Key.Dome ? Dome : g.Key.Front ? FrontShape : g.Texture != null ? WithSeams : Seamless;
 
     /// <summary>Send every group's instances to the card in one buffer, in the groups' order.</summary>
     // PERF: one upload per camera; the upload array and the buffer grow only when a frame holds more.
@@ -253,8 +258,10 @@ void main()
                 Rlgl.SetUniform(prog.Sampler, &slot, (int)ShaderUniformDataType.Int, 1);
             }
             // Our triangles turn counter-clockwise; a mirrored matrix turns them over, so it takes the reversed set.
-            // PERF: untextured parts take the seamless shapes, with fewer points for the vertex stage.
-            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0, g.Texture != null ? 1 : 0];
+            // PERF: untextured parts take the seamless shapes, with fewer points for the vertex stage, and those
+            // turned to the eye only their front.
+            int variant = VariantOf(g);
+            ShapeBuffers s = shapes[(int)key.Kind, key.Detail, key.Mirrored ? 1 : 0, variant];
             Rlgl.EnableVertexArray(s.Vao);
             Rlgl.EnableVertexBuffer(instanceBuffer);
             foreach (var (loc, comps, offset) in instanceAttributes)
@@ -265,7 +272,8 @@ void main()
             }
             Rlgl.DrawVertexArrayElementsInstanced(0, s.IndexCount, null, g.Count);
             stats.DrawCalls++;
-            stats.Triangles += triangles[(int)key.Kind, key.Detail] * g.Count;
+            stats.Triangles += triangles[(int)key.Kind, key.Detail, variant] * g.Count;
+            stats.AddShapes(key, triangles[(int)key.Kind, key.Detail, variant], points[(int)key.Kind, key.Detail, variant], g.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

@@ -14,6 +14,10 @@ public sealed class InstanceBatcher
     readonly List<InstanceGroup> opaque = new();
     readonly List<InstanceGroup> transparent = new();
     readonly List<InstanceGroup> ordered = new();
+    // This gather's eye in drawing space, or for an orthographic camera a point far back along its view (so a
+    // cone's base test, which wants a point, holds there too).
+    Vector3 drawEye, drawBack;
+    bool orthoView;
 
     /// <summary>Applied after each object's world matrix: the backend's change of space for drawing (a mirror, for
     /// a right-handed graphics library). Mirrors are allowed; they pick the other winding.</summary>
@@ -49,6 +53,9 @@ public sealed class InstanceBatcher
             ? viewportHeight / (2f * MathF.Max(cam.OrthographicSize, 1e-4f))
             : viewportHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathEx.Deg2Rad));
         int mask = cam.CullingMask;
+        drawEye = Vector3.Transform(eye, DrawSpace);
+        drawBack = -1e6f * Vector3.TransformNormal(forward, DrawSpace);
+        orthoView = ortho;
 
         // PERF: plain loops over the live list; groups, arrays and static caches are kept between frames.
         IReadOnlyList<MeshRenderer> all = MeshRenderer.All;
@@ -135,13 +142,17 @@ public sealed class InstanceBatcher
         c.TransformVersion = r.Transform.Version;
     }
 
-    void Emit(PrimitiveKind kind, Material mat, in InstanceData data, bool mirrored, Vector3 centre, float radius,
+    void Emit(PrimitiveKind kind, Material mat, InstanceData data, bool mirrored, Vector3 centre, float radius,
         Vector3 eye, Vector3 forward, bool ortho, float ppu, bool noFog)
     {
         float depth = Vector3.Dot(centre - eye, forward);
-        int detail = ShapeDetail.Pick(kind, ShapeDetail.PixelsAcross(radius, depth, ppu, ortho));
+        float pixels = ShapeDetail.PixelsAcross(radius, depth, ppu, ortho);
+        int detail = ShapeDetail.Pick(kind, pixels);
         bool see = mat.Shader == ShaderKind.Invisible || mat.Color.a < 0.999f;
-        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored, noFog);
+        bool front = mat.Texture == null && FrontFaces.Applies(kind)
+            && FrontFaces.Turn(kind, detail, ref data, orthoView ? drawBack : drawEye - data.Origin);
+        bool dome = front && kind == PrimitiveKind.Sphere && pixels < ShapeDetail.DomePixels;
+        var key = new InstanceGroupKey(kind, detail, mat.Texture?.Id ?? 0, mat.Shader == ShaderKind.Unlit, see, mirrored, noFog, front, dome);
         if (!groups.TryGetValue(key, out InstanceGroup? g))
         {
             g = new InstanceGroup(key, mat.Texture);

@@ -46,6 +46,39 @@ public struct InstanceData
     /// <summary>Whether the matrix turns space inside out (a mirror), which turns the triangles' winding over.</summary>
     public static bool Mirrors(in Matrix4x4 m) => m.GetDeterminant() < 0;
 
+    /// <summary>The centre of the part (where the mesh's origin lands).</summary>
+    public readonly Vector3 Origin => new(X.W, Y.W, Z.W);
+
+    /// <summary>A vector of drawing space in the mesh's own axes, up to a positive factor that is the same for all
+    /// three (the normal rows are the adjugate's, scaled); divide by <see cref="LocalScale"/> for the true lengths.</summary>
+    public readonly Vector3 ToLocal(Vector3 v) => new(Vector3.Dot(v, N0), Vector3.Dot(v, N1), Vector3.Dot(v, N2));
+
+    /// <summary>The factor <see cref="ToLocal"/> leaves in: a mesh axis dotted with its own normal row.</summary>
+    public readonly float LocalScale => X.X * N0.X + Y.X * N0.Y + Z.X * N0.Z;
+
+    /// <summary>The same part with its mesh first turned by the rotation with rows <paramref name="q0"/>,
+    /// <paramref name="q1"/> and <paramref name="q2"/> (a mesh point p goes to p q, then through the matrix). The
+    /// normal rows turn the same way, as the adjugate of a rotation is its own inverse's transpose.</summary>
+    public readonly InstanceData Turned(Vector3 q0, Vector3 q1, Vector3 q2)
+    {
+        var a = new Vector3(X.X, Y.X, Z.X);
+        var b = new Vector3(X.Y, Y.Y, Z.Y);
+        var c = new Vector3(X.Z, Y.Z, Z.Z);
+        Vector3 a2 = q0.X * a + q0.Y * b + q0.Z * c;
+        Vector3 b2 = q1.X * a + q1.Y * b + q1.Z * c;
+        Vector3 c2 = q2.X * a + q2.Y * b + q2.Z * c;
+        return new InstanceData
+        {
+            X = new Vector4(a2.X, b2.X, c2.X, X.W),
+            Y = new Vector4(a2.Y, b2.Y, c2.Y, Y.W),
+            Z = new Vector4(a2.Z, b2.Z, c2.Z, Z.W),
+            N0 = q0.X * N0 + q0.Y * N1 + q0.Z * N2,
+            N1 = q1.X * N0 + q1.Y * N1 + q1.Z * N2,
+            N2 = q2.X * N0 + q2.Y * N1 + q2.Z * N2,
+            Color = Color,
+        };
+    }
+
     /// <summary>A mesh point where the vertex stage puts it.</summary>
     public readonly Vector3 TransformPoint(Vector3 p)
     {

@@ -18,6 +18,10 @@ public static class ShapeDetail
     /// <summary>Above this many pixels across, a part is drawn at the next finer level.</summary>
     public static readonly float[] PixelsUpTo = { 16f, 48f, 160f };
 
+    /// <summary>Under this many pixels across, a sphere turned to the eye is a dome of its pole and an eight-sided
+    /// rim (<see cref="ShapeGeometry.Front"/>): at that size it reads as round and lit as well as a finer one.</summary>
+    public const float DomePixels = 8f;
+
     /// <summary>Boxes and planes are exact at any size.</summary>
     public static bool HasLevels(PrimitiveKind kind) => kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Cone;
 

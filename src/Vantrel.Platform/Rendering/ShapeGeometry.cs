@@ -61,6 +61,37 @@ public sealed class ShapeGeometry
         return new ShapeGeometry(kind, ShapeDetail.HasLevels(kind) ? d : 0, b.P, b.N, b.T, b.I);
     }
 
+    /// <summary>The part of a seamless shape that can face an eye once <see cref="FrontFaces.Turn"/> has turned the
+    /// instance towards it: a box's three faces round its +x +y +z corner, a cylinder's top and the sides round
+    /// +x that an eye in that direction can see, a cone without its base, a sphere of the coarsest level its upper
+    /// half with an eight-sided rim (finer spheres have no front shape: this is the whole one). The faces left
+    /// out face away from the eye, so they are culled anyway; the vertex stage no longer pays for them. With
+    /// <paramref name="dome"/> a sphere is only its pole and an eight-sided rim, for spheres a few pixels across
+    /// (<see cref="ShapeDetail.DomePixels"/>).</summary>
+    public static ShapeGeometry Front(PrimitiveKind kind, int detail, bool dome = false)
+    {
+        if (!FrontFaces.Applies(kind)) return Build(kind, detail, seamless: true);
+        int d = Math.Clamp(detail, 0, ShapeDetail.Levels - 1);
+        var b = new Builder { Seamless = true, FrontOnly = true };
+        switch (kind)
+        {
+            case PrimitiveKind.Box: b.Box(); break;
+            case PrimitiveKind.Sphere when dome: b.SeamlessSphere(2, 8); break;
+            case PrimitiveKind.Sphere when d == 0: b.SeamlessSphere(4, 8); break;
+            case PrimitiveKind.Sphere: return Build(kind, detail, seamless: true);
+            case PrimitiveKind.Cylinder: b.Cylinder(ShapeDetail.RoundSides[d], d); break;
+            default: b.Cone(ShapeDetail.RoundSides[d]); break;
+        }
+        return new ShapeGeometry(kind, ShapeDetail.HasLevels(kind) ? d : 0, b.P, b.N, b.T, b.I);
+    }
+
+    /// <summary>Which side faces a cylinder's front shape keeps, counted from the face after its first point: those
+    /// an eye within half a side of +x can see, |s + 0.5| under a quarter of the sides plus a half; at the coarsest
+    /// level, whose parts turn freely so that face 0 looks at the eye (<see cref="FrontFaces"/>), |s| under a
+    /// quarter: three sides of six.</summary>
+    public static bool FrontSide(int face, int sides, int detail) =>
+        detail == 0 ? MathF.Abs(face) < sides * 0.25f : MathF.Abs(face + 0.5f) < sides * 0.25f + 0.5f;
+
     sealed class Builder
     {
         public readonly List<Vector3> P = new();
@@ -68,6 +99,7 @@ public sealed class ShapeGeometry
         public readonly List<Vector2> T = new();
         public readonly List<ushort> I = new();
         public bool Seamless;
+        public bool FrontOnly;
 
         // The points of a ring: one more than its sides when the texture needs its seam copied.
         int RingPoints(int sides) => Seamless ? sides : sides + 1;
@@ -105,11 +137,11 @@ public sealed class ShapeGeometry
         {
             const float h = 0.5f;
             Quad(new Vector3(h, 0, 0), Vector3.UnitX, new Vector3(0, 0, -h), new Vector3(0, h, 0));
-            Quad(new Vector3(-h, 0, 0), -Vector3.UnitX, new Vector3(0, 0, h), new Vector3(0, h, 0));
+            if (!FrontOnly) Quad(new Vector3(-h, 0, 0), -Vector3.UnitX, new Vector3(0, 0, h), new Vector3(0, h, 0));
             Quad(new Vector3(0, h, 0), Vector3.UnitY, new Vector3(h, 0, 0), new Vector3(0, 0, -h));
-            Quad(new Vector3(0, -h, 0), -Vector3.UnitY, new Vector3(h, 0, 0), new Vector3(0, 0, h));
+            if (!FrontOnly) Quad(new Vector3(0, -h, 0), -Vector3.UnitY, new Vector3(h, 0, 0), new Vector3(0, 0, h));
             Quad(new Vector3(0, 0, h), Vector3.UnitZ, new Vector3(h, 0, 0), new Vector3(0, h, 0));
-            Quad(new Vector3(0, 0, -h), -Vector3.UnitZ, new Vector3(-h, 0, 0), new Vector3(0, h, 0));
+            if (!FrontOnly) Quad(new Vector3(0, 0, -h), -Vector3.UnitZ, new Vector3(-h, 0, 0), new Vector3(0, h, 0));
         }
 
         public void Plane() => Quad(Vector3.Zero, Vector3.UnitY, new Vector3(0.5f, 0, 0), new Vector3(0, 0, -0.5f));
@@ -146,10 +178,12 @@ public sealed class ShapeGeometry
         }
 
         // One point per pole and each ring's points once.
-        void SeamlessSphere(int rings, int sides)
+        public void SeamlessSphere(int rings, int sides)
         {
             int top = Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, Vector2.Zero);
-            for (int r = 1; r < rings; r++)
+            // The front shape stops at the equator (the rings are even).
+            int lastRing = FrontOnly ? rings / 2 : rings - 1;
+            for (int r = 1; r <= lastRing; r++)
             {
                 float phi = MathF.PI * r / rings;
                 float y = MathF.Cos(phi), ring = MathF.Sin(phi);
@@ -160,14 +194,14 @@ public sealed class ShapeGeometry
                     Vertex(n * 0.5f, n, Vector2.Zero);
                 }
             }
-            int bottom = Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY, Vector2.Zero);
+            int bottom = FrontOnly ? -1 : Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY, Vector2.Zero);
             int At(int r, int s) => 1 + (r - 1) * sides + s % sides;
             for (int s = 0; s < sides; s++)
             {
                 Tri(top, At(1, s + 1), At(1, s));
-                Tri(bottom, At(rings - 1, s), At(rings - 1, s + 1));
+                if (!FrontOnly) Tri(bottom, At(rings - 1, s), At(rings - 1, s + 1));
             }
-            for (int r = 1; r < rings - 1; r++)
+            for (int r = 1; r < lastRing; r++)
             {
                 for (int s = 0; s < sides; s++)
                 {
@@ -178,8 +212,13 @@ public sealed class ShapeGeometry
             }
         }
 
-        public void Cylinder(int sides)
+        public void Cylinder(int sides, int detail = 0)
         {
+            if (FrontOnly)
+            {
+                FrontCylinder(sides, detail);
+                return;
+            }
             for (int s = 0; s < RingPoints(sides); s++)
             {
                 float th = MathF.Tau * s / sides;
@@ -195,6 +234,29 @@ public sealed class ShapeGeometry
             }
             Cap(sides, 0.5f, Vector3.UnitY);
             Cap(sides, -0.5f, -Vector3.UnitY);
+        }
+
+        // The sides round +x an eye there can see (see FrontSide), and the top.
+        void FrontCylinder(int sides, int detail)
+        {
+            int first = -sides / 2;
+            while (!FrontSide(first, sides, detail)) first++;
+            int last = first;
+            while (FrontSide(last + 1, sides, detail)) last++;
+            for (int s = first; s <= last + 1; s++)
+            {
+                float th = MathF.Tau * s / sides;
+                var n = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
+                Vertex(n * 0.5f + new Vector3(0, 0.5f, 0), n, Vector2.Zero);
+                Vertex(n * 0.5f - new Vector3(0, 0.5f, 0), n, Vector2.Zero);
+            }
+            for (int i = 0; i <= last - first; i++)
+            {
+                int top = 2 * i, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
+                Tri(top, nextTop, bottom);
+                Tri(nextTop, nextBottom, bottom);
+            }
+            Cap(sides, 0.5f, Vector3.UnitY);
         }
 
         public void Cone(int sides)
@@ -215,7 +277,7 @@ public sealed class ShapeGeometry
                 Vertex(new Vector3(0, 0.5f, 0), n, new Vector2((s + 0.5f) / sides, 0));
             }
             for (int s = 0; s < sides; s++) Tri(tips + s, Wrap(s + 1, sides), s);
-            Cap(sides, -0.5f, -Vector3.UnitY);
+            if (!FrontOnly) Cap(sides, -0.5f, -Vector3.UnitY);
         }
 
         // A flat cap as a fan from its first corner: two triangles fewer than a fan from the centre.

@@ -58,8 +58,9 @@ public class InstanceBatcherTests
         Assert.Equal(new Vector3(3, 1.3f, 6), balls.Instances[1].TransformPoint(Vector3.Zero));
         Assert.Equal(new Vector4(1, 0, 0, 1), boxes.Instances[0].Color);
         Assert.Equal(new Vector4(0, 0, 1, 1), boxes.Instances[1].Color);
-        // The box's far corner lands where the part's and the object's matrices put it.
-        Assert.Equal(new Vector3(3.3f, 1f, 6.2f), boxes.Instances[1].TransformPoint(new Vector3(0.5f)));
+        // The box's far corner lands where the part's and the object's matrices put it (the instance may be turned
+        // corner to corner towards the eye, which leaves the box where it is).
+        AssertLandsOnTheBox(boxes.Instances[1], new Vector3(0.5f), new Vector3(3.3f, 1f, 6.2f));
     }
 
     [Fact]
@@ -154,6 +155,54 @@ public class InstanceBatcherTests
         Renderer("a", new Vector3(0, 0, 5), white, white);
         Gather();
         Assert.All(batcher.Groups, g => Assert.True(g.Key.Mirrored));
-        Assert.Equal(-5.2f, Group(PrimitiveKind.Box).Instances[0].TransformPoint(new Vector3(0, 0, 0.5f)).Z, 4);
+        AssertLandsOnTheBox(Group(PrimitiveKind.Box).Instances[0], new Vector3(0, 0, 0.5f), new Vector3(0, 0.5f, -5.2f));
+    }
+
+    [Fact]
+    public void Plain_parts_draw_their_front_turned_to_the_eye_and_textured_parts_or_a_cone_seen_from_below_their_whole_shape()
+    {
+        var white = new Material(Color.white);
+        var textured = new Material(Color.white) { Texture = new Texture2D(2, 2) };
+        var spikes = new Mesh("spikes")
+            .Add(MeshPart.Cone(new Vector3(0, 0.5f, 0), 1f, 1f))
+            .Add(MeshPart.Cone(new Vector3(3, 8f, 0), 1f, 1f)); // its base above the eye
+        Renderer("plain", new Vector3(-2, 0, 20), white, white); // its ball under 16 pixels across
+        Renderer("near", new Vector3(0, 2, -8), white, white); // a ball this near stays whole, its outline round
+        Renderer("textured", new Vector3(2, 0, 5), textured, textured);
+        Renderer("spikes", new Vector3(0, 0, 8), white, white, spikes);
+        Renderer("far", new Vector3(0, 0, 90), white, white); // its ball a few pixels across
+        Gather();
+
+        Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Dome).Count);
+        Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && !g.Key.Front && g.Key.TextureId == 0).Count);
+        foreach (PrimitiveKind kind in new[] { PrimitiveKind.Box, PrimitiveKind.Sphere })
+        {
+            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && g.Key.Front && !g.Key.Dome && g.Key.TextureId == 0 && g.Count == (kind == PrimitiveKind.Box ? 3 : 1));
+            Assert.Single(batcher.Groups, g => g.Key.Kind == kind && !g.Key.Front && g.Key.TextureId != 0);
+        }
+        Assert.Equal(1, Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Cone && g.Key.Front).Count);
+        InstanceGroup whole = Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Cone && !g.Key.Front);
+        Assert.Equal(new Vector3(3, 8f, 8), whole.Instances[0].TransformPoint(Vector3.Zero));
+        // The ball's pole points at the eye.
+        InstanceData ball = Assert.Single(batcher.Groups, g => g.Key.Kind == PrimitiveKind.Sphere && g.Key.Front && !g.Key.Dome).Instances[0];
+        Vector3 pole = Vector3.Normalize(ball.TransformPoint(new Vector3(0, 0.5f, 0)) - ball.Origin);
+        Assert.Equal(1f, Vector3.Dot(pole, Vector3.Normalize(cam.Transform.Position - ball.Origin)), 3);
+    }
+
+    // Some turn of the unit cube onto itself takes the local point where expected.
+    static void AssertLandsOnTheBox(in InstanceData d, Vector3 local, Vector3 expected)
+    {
+        float[] c = { local.X, local.Y, local.Z };
+        int[][] orders = { new[] { 0, 1, 2 }, new[] { 0, 2, 1 }, new[] { 1, 0, 2 }, new[] { 1, 2, 0 }, new[] { 2, 0, 1 }, new[] { 2, 1, 0 } };
+        float best = float.MaxValue;
+        foreach (int[] o in orders)
+        {
+            for (int signs = 0; signs < 8; signs++)
+            {
+                var p = new Vector3((signs & 1) == 0 ? c[o[0]] : -c[o[0]], (signs & 2) == 0 ? c[o[1]] : -c[o[1]], (signs & 4) == 0 ? c[o[2]] : -c[o[2]]);
+                best = System.MathF.Min(best, Vector3.Distance(d.TransformPoint(p), expected));
+            }
+        }
+        Assert.True(best < 1e-4f, $"no point of the box lands at {expected}");
     }
 }

@@ -24,9 +24,11 @@ public class ShapeGeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_shape_fits_the_unit_primitive_and_its_triangles_face_outward(PrimitiveKind kind, int detail, bool seamless)
+    public void Every_shape_fits_the_unit_primitive_and_its_triangles_face_outward(PrimitiveKind kind, int detail, bool seamless) =>
+        AssertFitsAndFacesOut(ShapeGeometry.Build(kind, detail, seamless), kind);
+
+    internal static void AssertFitsAndFacesOut(ShapeGeometry g, PrimitiveKind kind)
     {
-        ShapeGeometry g = ShapeGeometry.Build(kind, detail, seamless);
         foreach (Vector3 p in g.Positions)
             Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{kind} point {p} outside the unit box");
         foreach (Vector3 n in g.Normals) Assert.Equal(1f, n.Length(), 3);

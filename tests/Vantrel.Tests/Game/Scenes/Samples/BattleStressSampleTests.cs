@@ -60,6 +60,25 @@ public sealed class BattleStressSampleTests : IDisposable
     }
 
     [Fact]
+    public void The_battle_draws_its_parts_turned_to_the_eye_with_about_half_the_triangles_and_points_of_whole_shapes()
+    {
+        engine.Step(60);
+        Gather();
+        long frontTriangles = 0, wholeTriangles = 0, frontPoints = 0, wholePoints = 0;
+        foreach (InstanceGroup g in batcher.Groups)
+        {
+            ShapeGeometry whole = ShapeGeometry.Build(g.Key.Kind, g.Key.Detail, seamless: g.Texture == null);
+            ShapeGeometry drawn = g.Key.Front ? ShapeGeometry.Front(g.Key.Kind, g.Key.Detail, g.Key.Dome) : whole;
+            frontTriangles += (long)drawn.TriangleCount * g.Count;
+            wholeTriangles += (long)whole.TriangleCount * g.Count;
+            frontPoints += (long)drawn.Positions.Length * g.Count;
+            wholePoints += (long)whole.Positions.Length * g.Count;
+        }
+        Assert.True(frontTriangles * 2 <= wholeTriangles, $"{frontTriangles} of {wholeTriangles} triangles");
+        Assert.True(frontPoints * 5 <= wholePoints * 3, $"{frontPoints} of {wholePoints} points");
+    }
+
+    [Fact]
     public void A_steady_frame_of_the_stress_sample_gathers_its_drawing_without_allocating()
     {
         engine.Step(120);
