@@ -205,8 +205,17 @@ public sealed class FogOfWarController : Component, IFogFilter
                 raw[dst + 3] = bytes.A;
             }
         }
-        if (texture.Filter != FilterMode.Point) Soften(raw, w, h);
+        // PERF: the blur waits for the texture's next reader (the upload before a draw), so redraws nobody sees, as
+        // in a run without a window, skip it; the delegate is made once.
+        texture.FinishBeforeRead(texture.Filter != FilterMode.Point ? softenTexture ??= SoftenTexture : null);
         texture.Apply();
+    }
+
+    Action? softenTexture;
+
+    void SoftenTexture()
+    {
+        if (texture != null) Soften(texture.RawPixels, texture.Width, texture.Height);
     }
 
     // PERF: the planes and index tables of the softening, kept between redraws.

@@ -21,6 +21,7 @@ public enum TextureWrap
 public sealed class Texture2D
 {
     readonly byte[] pixels;
+    Action? finishing;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -103,8 +104,33 @@ public sealed class Texture2D
         return t;
     }
 
+    /// <summary>Work that completes the pixels after a redraw (the fog's blur, say), run once and only when something
+    /// next reads them: the backend's upload (<see cref="ReadyPixels"/>), <see cref="GetPixel"/> or
+    /// <see cref="GetPixels"/>. A texture redrawn many times between reads, as in a run without a window, pays for
+    /// it once. Writes made after asking are finished with the rest; null drops the pending work. Main thread only.</summary>
+    public void FinishBeforeRead(Action? finish) => finishing = finish;
+
+    /// <summary>The pixels with any pending finishing work done: what the backend uploads.</summary>
+    public byte[] ReadyPixels
+    {
+        get
+        {
+            RunFinishing();
+            return pixels;
+        }
+    }
+
+    void RunFinishing()
+    {
+        Action? finish = finishing;
+        if (finish == null) return;
+        finishing = null;
+        finish();
+    }
+
     public Color GetPixel(int x, int y)
     {
+        RunFinishing();
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
@@ -135,6 +161,7 @@ public sealed class Texture2D
     /// <summary>Every pixel, rows from the top.</summary>
     public Color[] GetPixels()
     {
+        RunFinishing();
         var result = new Color[Width * Height];
         for (int i = 0; i < result.Length; i++)
             result[i] = Color.FromBytes(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
