@@ -33,7 +33,7 @@ internal sealed unsafe class TextureCache
         {
             if (t.UploadedVersion != t.Version)
             {
-                fixed (byte* p = t.RawPixels) Raylib.UpdateTexture(tex, p);
+                fixed (byte* p = t.ReadyPixels) Raylib.UpdateTexture(tex, p);
                 t.UploadedVersion = t.Version;
             }
             if (t.UploadedSamplingVersion != t.SamplingVersion) ApplySampling(tex, t);
@@ -47,7 +47,7 @@ internal sealed unsafe class TextureCache
     static RTexture Upload(GTexture t)
     {
         uint id;
-        fixed (byte* p = t.RawPixels) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fixed (byte* p = t.ReadyPixels) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var tex = new RTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         ApplySampling(tex, t);
         t.UploadedVersion = t.Version;

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
+using System.Linq.Expressions;
 using System.Reflection;
 using Vantrel.Platform.Core;
 
@@ -14,6 +15,9 @@ namespace Vantrel.Platform.Objects;
 internal static class ObjectCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly ConcurrentDictionary<Type, Copier> copierCache = new();
+
+    delegate void Copier(Component from, Component to, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components);
 
     public static GameObject Clone(GameObject original)
     {
@@ -35,8 +39,7 @@ internal static class ObjectCloner
         }
         foreach (var (from, copy) in order)
         {
-            foreach (FieldInfo f in FieldsOf(from.GetType()))
-                f.SetValue(copy, Remap(f.GetValue(from), objects, components));
+            CopierOf(from.GetType())(from, copy, objects, components);
             copy.Enabled = from.Enabled;
             copy.GuiDepth = from.GuiDepth;
         }
@@ -88,6 +91,47 @@ internal static class ObjectCloner
                 return value;
         }
     }
+
+    // PERF: projectiles and creeps are copied all match long; a compiled copy of a type's fields costs a fraction of
+    // reflection's get and set, and copies value fields without boxing. Read-only fields, which a compiled
+    // assignment cannot write, still go through reflection.
+    static Copier CopierOf(Type type) => copierCache.GetOrAdd(type, static t =>
+    {
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var objects = Expression.Parameter(typeof(Dictionary<GameObject, GameObject>), "objects");
+        var components = Expression.Parameter(typeof(Dictionary<Component, Component>), "components");
+        var source = Expression.Variable(t, "source");
+        var target = Expression.Variable(t, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, t)),
+            Expression.Assign(target, Expression.Convert(to, t)),
+        };
+        var reflected = new List<FieldInfo>();
+        MethodInfo remap = typeof(ObjectCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+        foreach (FieldInfo f in FieldsOf(t))
+        {
+            if (f.IsInitOnly)
+            {
+                reflected.Add(f);
+                continue;
+            }
+            Expression read = Expression.Field(source, f);
+            Expression value = f.FieldType.IsValueType
+                ? read
+                : Expression.Convert(Expression.Call(remap, read, objects, components), f.FieldType);
+            body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        Copier compiled = Expression.Lambda<Copier>(Expression.Block(new[] { source, target }, body), from, to, objects, components).Compile();
+        if (reflected.Count == 0) return compiled;
+        FieldInfo[] slow = reflected.ToArray();
+        return (a, b, o, c) =>
+        {
+            compiled(a, b, o, c);
+            foreach (FieldInfo f in slow) f.SetValue(b, Remap(f.GetValue(a), o, c));
+        };
+    });
 
     static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {

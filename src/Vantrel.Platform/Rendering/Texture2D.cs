@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Rendering;
@@ -21,6 +22,7 @@ public enum TextureWrap
 public sealed class Texture2D
 {
     readonly byte[] pixels;
+    Action? finishing;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -103,8 +105,33 @@ public sealed class Texture2D
         return t;
     }
 
+    /// <summary>Work that completes the pixels after a redraw (the fog's blur, say), run once and only when something
+    /// next reads them: the backend's upload (<see cref="ReadyPixels"/>), <see cref="GetPixel"/> or
+    /// <see cref="GetPixels"/>. A texture redrawn many times between reads, as in a run without a window, pays for
+    /// it once. Writes made after asking are finished with the rest; null drops the pending work. Main thread only.</summary>
+    public void FinishBeforeRead(Action? finish) => finishing = finish;
+
+    /// <summary>The pixels with any pending finishing work done: what the backend uploads.</summary>
+    public byte[] ReadyPixels
+    {
+        get
+        {
+            RunFinishing();
+            return pixels;
+        }
+    }
+
+    void RunFinishing()
+    {
+        Action? finish = finishing;
+        if (finish == null) return;
+        finishing = null;
+        finish();
+    }
+
     public Color GetPixel(int x, int y)
     {
+        RunFinishing();
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
@@ -135,6 +162,7 @@ public sealed class Texture2D
     /// <summary>Every pixel, rows from the top.</summary>
     public Color[] GetPixels()
     {
+        RunFinishing();
         var result = new Color[Width * Height];
         for (int i = 0; i < result.Length; i++)
             result[i] = Color.FromBytes(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
@@ -152,6 +180,45 @@ public sealed class Texture2D
             pixels[i * 4 + 1] = g;
             pixels[i * 4 + 2] = b;
             pixels[i * 4 + 3] = a;
+        }
+    }
+
+    /// <summary>Write every pixel from colours whose rows count from the bottom, as a grid laid over the ground does;
+    /// call <see cref="Apply"/> after. With <paramref name="clearTransparent"/> a colour without alpha is written as
+    /// all zeros.</summary>
+    public void SetPixelsFromBottom(ReadOnlySpan<Color> colors, bool clearTransparent = false)
+    {
+        if (colors.Length != Width * Height) throw new ArgumentException($"SetPixelsFromBottom needs {Width * Height} colours for a {Width} x {Height} texture, not {colors.Length}.", nameof(colors));
+        // PERF: a pixel is one 32-bit store, and a colour is converted only when it differs from the one before
+        // (a veil or a map holds runs of a few colours).
+        Span<uint> dst = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        Span<byte> four = stackalloc byte[4];
+        Color last = default;
+        uint packed = 0;
+        bool haveLast = false;
+        for (int row = 0; row < Height; row++)
+        {
+            ReadOnlySpan<Color> src = colors.Slice(row * Width, Width);
+            Span<uint> line = dst.Slice((Height - 1 - row) * Width, Width);
+            for (int col = 0; col < src.Length; col++)
+            {
+                Color c = src[col];
+                if (!haveLast || c != last)
+                {
+                    if (clearTransparent && c.a <= 0f)
+                    {
+                        packed = 0;
+                    }
+                    else
+                    {
+                        (four[0], four[1], four[2], four[3]) = c.ToBytes();
+                        packed = MemoryMarshal.Read<uint>(four);
+                    }
+                    last = c;
+                    haveLast = true;
+                }
+                line[col] = packed;
+            }
         }
     }
 
