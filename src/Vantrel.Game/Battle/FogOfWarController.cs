@@ -181,7 +181,30 @@ public sealed class FogOfWarController : Component, IFogFilter
     public void ApplyTextureColor()
     {
         if (texture == null) return;
-        texture.SetPixelsFromBottom(pixels);
+        int w = texture.Width, h = texture.Height;
+        byte[] raw = texture.RawPixels;
+        Color last = default;
+        (byte R, byte G, byte B, byte A) bytes = (0, 0, 0, 0);
+        bool haveLast = false;
+        for (int row = 0; row < h; row++)
+        {
+            int src = row * w, dst = (h - 1 - row) * w * 4;
+            for (int col = 0; col < w; col++, dst += 4)
+            {
+                Color c = pixels[src + col];
+                // PERF: the veil holds two colours; convert only when the colour changes.
+                if (!haveLast || c != last)
+                {
+                    bytes = c.ToBytes();
+                    last = c;
+                    haveLast = true;
+                }
+                raw[dst] = bytes.R;
+                raw[dst + 1] = bytes.G;
+                raw[dst + 2] = bytes.B;
+                raw[dst + 3] = bytes.A;
+            }
+        }
         // PERF: the blur waits for the texture's next reader (the upload before a draw), so redraws nobody sees, as
         // in a run without a window, skip it; the delegate is made once.
         texture.FinishBeforeRead(texture.Filter != FilterMode.Point ? softenTexture ??= SoftenTexture : null);

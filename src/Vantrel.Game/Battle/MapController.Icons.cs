@@ -95,7 +95,26 @@ public sealed partial class MapController
     public void ApplyTextureColor()
     {
         if (texture == null) return;
-        texture.SetPixelsFromBottom(pixels, clearTransparent: true);
+        int w = texture.Width, h = texture.Height;
+        byte[] raw = texture.RawPixels;
+        for (int row = 0; row < h; row++)
+        {
+            int src = row * w, dst = (h - 1 - row) * w * 4;
+            for (int col = 0; col < w; col++, dst += 4)
+            {
+                Color c = pixels[src + col];
+                if (c.a <= 0f)
+                {
+                    raw[dst] = raw[dst + 1] = raw[dst + 2] = raw[dst + 3] = 0;
+                    continue;
+                }
+                (byte r, byte g, byte b, byte a) = c.ToBytes();
+                raw[dst] = r;
+                raw[dst + 1] = g;
+                raw[dst + 2] = b;
+                raw[dst + 3] = a;
+            }
+        }
         texture.Apply();
     }
 

@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.InteropServices;
 using Vantrel.Platform.Core;
 
 namespace Vantrel.Platform.Rendering;
@@ -180,45 +179,6 @@ public sealed class Texture2D
             pixels[i * 4 + 1] = g;
             pixels[i * 4 + 2] = b;
             pixels[i * 4 + 3] = a;
-        }
-    }
-
-    /// <summary>Write every pixel from colours whose rows count from the bottom, as a grid laid over the ground does;
-    /// call <see cref="Apply"/> after. With <paramref name="clearTransparent"/> a colour without alpha is written as
-    /// all zeros.</summary>
-    public void SetPixelsFromBottom(ReadOnlySpan<Color> colors, bool clearTransparent = false)
-    {
-        if (colors.Length != Width * Height) throw new ArgumentException($"SetPixelsFromBottom needs {Width * Height} colours for a {Width} x {Height} texture, not {colors.Length}.", nameof(colors));
-        // PERF: a pixel is one 32-bit store, and a colour is converted only when it differs from the one before
-        // (a veil or a map holds runs of a few colours).
-        Span<uint> dst = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
-        Span<byte> four = stackalloc byte[4];
-        Color last = default;
-        uint packed = 0;
-        bool haveLast = false;
-        for (int row = 0; row < Height; row++)
-        {
-            ReadOnlySpan<Color> src = colors.Slice(row * Width, Width);
-            Span<uint> line = dst.Slice((Height - 1 - row) * Width, Width);
-            for (int col = 0; col < src.Length; col++)
-            {
-                Color c = src[col];
-                if (!haveLast || c != last)
-                {
-                    if (clearTransparent && c.a <= 0f)
-                    {
-                        packed = 0;
-                    }
-                    else
-                    {
-                        (four[0], four[1], four[2], four[3]) = c.ToBytes();
-                        packed = MemoryMarshal.Read<uint>(four);
-                    }
-                    last = c;
-                    haveLast = true;
-                }
-                line[col] = packed;
-            }
         }
     }
 
