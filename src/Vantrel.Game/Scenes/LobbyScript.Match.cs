@@ -31,6 +31,12 @@ public sealed partial class LobbyScript
     int shotIndex;
     string endShot = "";
     Vector3 heroAtTap, tapTarget;
+    // A tap can land while the match's cover is still up on a slow machine, or on a unit walking by: the script taps
+    // again after a while, a few times at most, until the hero obeys.
+    const float TapAgainAfter = 4f;
+    const int MostTaps = 4;
+    int taps;
+    float tappedAt;
 
     // What this copy has seen; a check mode only, never part of a player's game.
     readonly HashSet<string> bulletsSeen = new();
@@ -319,6 +325,8 @@ public sealed partial class LobbyScript
             var at = new Vector2(s.X, s.Y - Platform.Screen.Height * 0.22f);
             if (!Physics.Raycast(cam.ScreenPointToRay(at), out RaycastHit ground, float.PositiveInfinity, 1 << GameLayers.TerrainLayer)) return;
             tapped = true;
+            taps++;
+            tappedAt = matchClock;
             heroAtTap = hero.Transform.Position;
             tapTarget = ground.Point;
             Engine.Current.Script.Press(at.X, at.Y);
@@ -337,6 +345,10 @@ public sealed partial class LobbyScript
             {
                 obeyed = true;
                 Say(string.Create(CultureInfo.InvariantCulture, $"hero obeyed {before - now:F1}"));
+            }
+            else if (released && taps < MostTaps && matchClock - tappedAt >= TapAgainAfter)
+            {
+                tapped = released = false;
             }
         }
     }
