@@ -203,8 +203,7 @@ public sealed partial class ChatManager
         float now = GameTime.Time;
         if (fieldHadFocus)
         {
-            if (Modules.onlineMode) SendChatP(CallTarget.AllBuffered, team);
-            else SendChat(CallTarget.AllBuffered, team);
+            SendChat(CallTarget.AllBuffered, team);
             lastUnfocusTime = now;
             GUI.FocusControl(null);
             fieldFocusedAtPress = false;
