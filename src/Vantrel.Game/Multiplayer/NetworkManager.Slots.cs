@@ -87,7 +87,7 @@ public sealed partial class NetworkManager
 
     static string OwnLoadout()
     {
-        string stored = SaveLoadData.LoadData("HeroIdsInEquip", true).Replace(";", ",", StringComparison.Ordinal);
+        string stored = SaveLoadData.LoadData(ChaConstruction.KeyEquip, true).Replace(";", ",", StringComparison.Ordinal);
         return stored.Length > 0 ? stored : Modules.GetStringItemEquip(",");
     }
 
