@@ -20,20 +20,19 @@ public interface IBattleRemoteCalls
 
     /// <summary>Ask the host to cast the armed point-target skill of slot indexPlayer at pointTarget.</summary>
     void AskedRunSkillTarget(string nameCharacter, Vector3 pointTarget, int indexPlayer, string nameSkillHero,
-        string nameButHero, int codeSkillHero)
-    { }
+        string nameButHero, int codeSkillHero);
 
     /// <summary>Tell the others to stop smoothing a unit that is about to jump.</summary>
-    void SendLockSmooth(string nameCharacter) { }
+    void SendLockSmooth(string nameCharacter);
 
     /// <summary>Ask the host to give a slot's units (names joined by ";") the hand-over mode.</summary>
-    void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+    void AskedHandleAuto(string listNames, string mode, int indexPlayer);
 
     /// <summary>This peer paused the match: the others pause too.</summary>
-    void SendPauseGame() { }
+    void SendPauseGame();
 
     /// <summary>This peer resumed the match: the others resume too.</summary>
-    void SendResumeGame() { }
+    void SendResumeGame();
 }
 
 /// <summary>The battle's seams to subsystems that come later: the sender of its remote calls and the skill
@@ -60,5 +59,10 @@ public static class BattleServices
         public void AskedRebornHero(int indexHero) { }
         public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) { }
         public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
+        public void AskedRunSkillTarget(string nameCharacter, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
+        public void SendLockSmooth(string nameCharacter) { }
+        public void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+        public void SendPauseGame() { }
+        public void SendResumeGame() { }
     }
 }

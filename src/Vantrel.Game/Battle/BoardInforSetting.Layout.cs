@@ -66,14 +66,14 @@ public sealed partial class BoardInforSetting
         outlineTextInfor = n * outlineTextInforCopy;
         outlineTextLabel = n * outlineTextLabelCopy;
         outlineTextButton = n * outlineTextButtonCopy;
-        marginTextTitle = Scaled(marginTextTitleCopy, marginTextTitle, tyLeSizeStan);
-        marginTextInfor = Scaled(marginTextInforCopy, marginTextInfor, tyLeSizeStan);
-        marginTextLabel = Scaled(marginTextLabelCopy, marginTextLabel, tyLeSizeStan);
-        marginTextButton = Scaled(marginTextButtonCopy, marginTextButton, tyLeSizeStan);
-        paddingTextTitle = Scaled(paddingTextTitleCopy, paddingTextTitle, tyLeSizeStan);
-        paddingTextInfor = Scaled(paddingTextInforCopy, paddingTextInfor, tyLeSizeStan);
-        paddingTextLabel = Scaled(paddingTextLabelCopy, paddingTextLabel, tyLeSizeStan);
-        paddingTextButton = Scaled(paddingTextButtonCopy, paddingTextButton, tyLeSizeStan);
+        marginTextTitle = Modules.ScaleOffset(marginTextTitleCopy, tyLeSizeStan, marginTextTitle);
+        marginTextInfor = Modules.ScaleOffset(marginTextInforCopy, tyLeSizeStan, marginTextInfor);
+        marginTextLabel = Modules.ScaleOffset(marginTextLabelCopy, tyLeSizeStan, marginTextLabel);
+        marginTextButton = Modules.ScaleOffset(marginTextButtonCopy, tyLeSizeStan, marginTextButton);
+        paddingTextTitle = Modules.ScaleOffset(paddingTextTitleCopy, tyLeSizeStan, paddingTextTitle);
+        paddingTextInfor = Modules.ScaleOffset(paddingTextInforCopy, tyLeSizeStan, paddingTextInfor);
+        paddingTextLabel = Modules.ScaleOffset(paddingTextLabelCopy, tyLeSizeStan, paddingTextLabel);
+        paddingTextButton = Modules.ScaleOffset(paddingTextButtonCopy, tyLeSizeStan, paddingTextButton);
 
         sizeItem = Size(42, 42);
         sizeBGSelectItem = Size(50, 50);
@@ -115,10 +115,10 @@ public sealed partial class BoardInforSetting
         designOutlines = new[] { outlineTextTitle, outlineTextInfor, outlineTextLabel, outlineTextButton };
         designOffsets = new[]
         {
-            Scaled(marginTextTitle, null, Vector2.One), Scaled(marginTextInfor, null, Vector2.One),
-            Scaled(marginTextLabel, null, Vector2.One), Scaled(marginTextButton, null, Vector2.One),
-            Scaled(paddingTextTitle, null, Vector2.One), Scaled(paddingTextInfor, null, Vector2.One),
-            Scaled(paddingTextLabel, null, Vector2.One), Scaled(paddingTextButton, null, Vector2.One),
+            Modules.ScaleOffset(marginTextTitle, Vector2.One), Modules.ScaleOffset(marginTextInfor, Vector2.One),
+            Modules.ScaleOffset(marginTextLabel, Vector2.One), Modules.ScaleOffset(marginTextButton, Vector2.One),
+            Modules.ScaleOffset(paddingTextTitle, Vector2.One), Modules.ScaleOffset(paddingTextInfor, Vector2.One),
+            Modules.ScaleOffset(paddingTextLabel, Vector2.One), Modules.ScaleOffset(paddingTextButton, Vector2.One),
         };
     }
 
@@ -155,14 +155,14 @@ public sealed partial class BoardInforSetting
         outlineTextInforCopy = outlineTextInfor = MathEx.RoundToInt(outlineTextInfor * m);
         outlineTextLabelCopy = outlineTextLabel = MathEx.RoundToInt(outlineTextLabel * m);
         outlineTextButtonCopy = outlineTextButton = MathEx.RoundToInt(outlineTextButton * m);
-        marginTextTitleCopy = Scaled(marginTextTitle, null, tyLe);
-        marginTextInforCopy = Scaled(marginTextInfor, null, tyLe);
-        marginTextLabelCopy = Scaled(marginTextLabel, null, tyLe);
-        marginTextButtonCopy = Scaled(marginTextButton, null, tyLe);
-        paddingTextTitleCopy = Scaled(paddingTextTitle, null, tyLe);
-        paddingTextInforCopy = Scaled(paddingTextInfor, null, tyLe);
-        paddingTextLabelCopy = Scaled(paddingTextLabel, null, tyLe);
-        paddingTextButtonCopy = Scaled(paddingTextButton, null, tyLe);
+        marginTextTitleCopy = Modules.ScaleOffset(marginTextTitle, tyLe);
+        marginTextInforCopy = Modules.ScaleOffset(marginTextInfor, tyLe);
+        marginTextLabelCopy = Modules.ScaleOffset(marginTextLabel, tyLe);
+        marginTextButtonCopy = Modules.ScaleOffset(marginTextButton, tyLe);
+        paddingTextTitleCopy = Modules.ScaleOffset(paddingTextTitle, tyLe);
+        paddingTextInforCopy = Modules.ScaleOffset(paddingTextInfor, tyLe);
+        paddingTextLabelCopy = Modules.ScaleOffset(paddingTextLabel, tyLe);
+        paddingTextButtonCopy = Modules.ScaleOffset(paddingTextButton, tyLe);
         marginTextTitle = Copy(marginTextTitleCopy);
         marginTextInfor = Copy(marginTextInforCopy);
         marginTextLabel = Copy(marginTextLabelCopy);
@@ -174,17 +174,6 @@ public sealed partial class BoardInforSetting
     }
 
     static RectOffset Copy(RectOffset o) => new(o.left, o.right, o.top, o.bottom);
-
-    // Left and right by the x factor, top and bottom by the y factor; into the given offset when there is one.
-    static RectOffset Scaled(RectOffset? from, RectOffset? into, Vector2 k)
-    {
-        RectOffset o = into ?? new RectOffset();
-        o.left = from == null ? 0 : MathEx.RoundToInt(from.left * k.X);
-        o.right = from == null ? 0 : MathEx.RoundToInt(from.right * k.X);
-        o.top = from == null ? 0 : MathEx.RoundToInt(from.top * k.Y);
-        o.bottom = from == null ? 0 : MathEx.RoundToInt(from.bottom * k.Y);
-        return o;
-    }
 
     // Frame elements -------------------------------------------------------------------------------------------
 

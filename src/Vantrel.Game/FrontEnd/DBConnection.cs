@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Http;
@@ -82,7 +83,7 @@ public sealed class DBConnection : Component
     /// <summary>Gathers the saved record and uploads it.</summary>
     public void UpdateScore()
     {
-        string code = SaveLoadData.LoadData("HeroIdsInEquip", true);
+        string code = SaveLoadData.LoadData(ChaConstruction.KeyEquip, true);
         if (code.Length == 0) code = Modules.GetStringItemEquip(";");
         float exp = MathF.Round(Modules.GetExperienceTotal());
         float money = MathF.Round(Modules.GetMoneyTotal());

@@ -122,29 +122,21 @@ public sealed partial class Buttons
     public void SetNewMarginText(RectOffset? newMargin)
     {
         marginTextDesign = newMargin == null ? null : new RectOffset(newMargin);
-        marginText = ScaleOffset(newMargin, tyLe.X, tyLe.Y);
+        marginText = Modules.ScaleOffset(newMargin, tyLe);
         marginTextCopy = new RectOffset(marginText);
     }
 
     public void SetNewPaddingText(RectOffset? newPadding)
     {
         paddingTextDesign = newPadding == null ? null : new RectOffset(newPadding);
-        paddingText = ScaleOffset(newPadding, tyLe.X, tyLe.Y);
+        paddingText = Modules.ScaleOffset(newPadding, tyLe);
         paddingTextCopy = new RectOffset(paddingText);
     }
-
-    static RectOffset ScaleOffset(RectOffset? o, float kx, float ky) => o == null
-        ? new RectOffset()
-        : new RectOffset(MathEx.RoundToInt(o.left * kx), MathEx.RoundToInt(o.right * kx), MathEx.RoundToInt(o.top * ky), MathEx.RoundToInt(o.bottom * ky));
 
     // PERF: a resize rescales the caption offsets in place.
     static void ScaleOffsetInto(RectOffset? from, RectOffset? into, float kx, float ky)
     {
-        if (from == null || into == null) return;
-        into.left = MathEx.RoundToInt(from.left * kx);
-        into.right = MathEx.RoundToInt(from.right * kx);
-        into.top = MathEx.RoundToInt(from.top * ky);
-        into.bottom = MathEx.RoundToInt(from.bottom * ky);
+        if (from != null && into != null) Modules.ScaleOffset(from, new Vector2(kx, ky), into);
     }
 
     public void SetNewOutlineText(float newOutline)

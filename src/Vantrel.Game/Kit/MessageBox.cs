@@ -212,14 +212,14 @@ public sealed partial class MessageBox : Component
         textSizeTileLabel = MathEx.RoundToInt(k * textSizeTileLabel);
         textSizeButton = MathEx.RoundToInt(k * textSizeButton);
         textSizeTextField = MathEx.RoundToInt(k * textSizeTextField);
-        marginLabel = ScaleOffset(marginLabel);
-        paddingLabel = ScaleOffset(paddingLabel);
-        marginTileLabel = ScaleOffset(marginTileLabel);
-        paddingTileLabel = ScaleOffset(paddingTileLabel);
-        marginButton = ScaleOffset(marginButton);
-        paddingButton = ScaleOffset(paddingButton);
-        marginTextField = ScaleOffset(marginTextField);
-        paddingTextField = ScaleOffset(paddingTextField);
+        marginLabel = Modules.ScaleOffset(marginLabel, tyLe);
+        paddingLabel = Modules.ScaleOffset(paddingLabel, tyLe);
+        marginTileLabel = Modules.ScaleOffset(marginTileLabel, tyLe);
+        paddingTileLabel = Modules.ScaleOffset(paddingTileLabel, tyLe);
+        marginButton = Modules.ScaleOffset(marginButton, tyLe);
+        paddingButton = Modules.ScaleOffset(paddingButton, tyLe);
+        marginTextField = Modules.ScaleOffset(marginTextField, tyLe);
+        paddingTextField = Modules.ScaleOffset(paddingTextField, tyLe);
         heightTextField *= k;
         outlineLabel *= k;
         outlineTileLabel *= k;
@@ -245,13 +245,6 @@ public sealed partial class MessageBox : Component
         maxWidthQuickInfor *= q.X;
         borderQuick = Modules.RescaleRect(borderQuick, q);
         weightBorder = weightBorderInfor * System.MathF.Min(tyLe.X, tyLe.Y);
-    }
-
-    RectOffset ScaleOffset(RectOffset? o)
-    {
-        if (o == null) return new RectOffset();
-        return new RectOffset(MathEx.RoundToInt(o.left * tyLe.X), MathEx.RoundToInt(o.right * tyLe.X),
-            MathEx.RoundToInt(o.top * tyLe.Y), MathEx.RoundToInt(o.bottom * tyLe.Y));
     }
 
     void PlaySound(AudioClip? clip) => Modules.PlayAudioClipFree(clip, Transform.Position);

@@ -15,11 +15,7 @@ public static partial class Modules
     public static Vector2 GetPercentageScenes() => new(Screen.Width / KTCScenes.X, Screen.Height / KTCScenes.Y);
 
     /// <summary>A design rectangle in screen pixels: x and width by the width factor, y and height by the height factor.</summary>
-    public static Rect SetPercentageRect(Rect rectOrigin)
-    {
-        Vector2 k = GetPercentageScenes();
-        return new Rect(rectOrigin.x * k.X, rectOrigin.y * k.Y, rectOrigin.width * k.X, rectOrigin.height * k.Y);
-    }
+    public static Rect SetPercentageRect(Rect rectOrigin) => RescaleRect(rectOrigin, GetPercentageScenes());
 
     public static Vector2 SetPercentageVector2(Vector2 vectorOrigin) => vectorOrigin * GetPercentageScenes();
 
@@ -40,18 +36,27 @@ public static partial class Modules
         return true;
     }
 
-    /// <summary>A pixel rectangle laid out for one window size, carried to another: x and width by the width
-    /// ratio, y and height by the height ratio.</summary>
+    /// <summary>A rectangle scaled per axis: x and width by the width factor, y and height by the height factor
+    /// (design space to the screen, or a pixel layout carried to another window size).</summary>
     public static Rect RescaleRect(Rect r, Vector2 ratio) => new(r.x * ratio.X, r.y * ratio.Y, r.width * ratio.X, r.height * ratio.Y);
+
+    /// <summary>Margins or paddings scaled per axis: left and right by the width factor, top and bottom by the
+    /// height factor, each rounded half to even. Written into <paramref name="into"/> when given (a resize makes
+    /// nothing new; it may be <paramref name="from"/> itself), else into a new offset. None reads as zeros.</summary>
+    public static RectOffset ScaleOffset(RectOffset? from, Vector2 k, RectOffset? into = null)
+    {
+        RectOffset o = into ?? new RectOffset();
+        o.left = from == null ? 0 : MathEx.RoundToInt(from.left * k.X);
+        o.right = from == null ? 0 : MathEx.RoundToInt(from.right * k.X);
+        o.top = from == null ? 0 : MathEx.RoundToInt(from.top * k.Y);
+        o.bottom = from == null ? 0 : MathEx.RoundToInt(from.bottom * k.Y);
+        return o;
+    }
 
     /// <summary>Pixel margins carried to another window size in place, rounded as at set-up.</summary>
     public static void RescaleOffset(RectOffset? o, Vector2 ratio)
     {
-        if (o == null) return;
-        o.left = MathEx.RoundToInt(o.left * ratio.X);
-        o.right = MathEx.RoundToInt(o.right * ratio.X);
-        o.top = MathEx.RoundToInt(o.top * ratio.Y);
-        o.bottom = MathEx.RoundToInt(o.bottom * ratio.Y);
+        if (o != null) ScaleOffset(o, ratio, o);
     }
 
     public static Vector2 GetKTCScenes() => KTCScenes;
@@ -70,13 +75,7 @@ public static partial class Modules
 
     /// <summary>Design margins or paddings on this screen: left and right by the width factor, top and bottom by
     /// the height factor, each rounded half to even. None reads as zeros.</summary>
-    public static RectOffset ScaleRectOffset(RectOffset? offsets)
-    {
-        if (offsets == null) return new RectOffset();
-        Vector2 k = GetPercentageScenes();
-        return new RectOffset(MathEx.RoundToInt(offsets.left * k.X), MathEx.RoundToInt(offsets.right * k.X),
-            MathEx.RoundToInt(offsets.top * k.Y), MathEx.RoundToInt(offsets.bottom * k.Y));
-    }
+    public static RectOffset ScaleRectOffset(RectOffset? offsets) => ScaleOffset(offsets, GetPercentageScenes());
 
     /// <summary>Fill a screen rectangle with a colour. Leaves the GUI tint opaque white, whatever it was before.</summary>
     public static void DrawScreenRect(Rect rect, Color color)

@@ -15,8 +15,9 @@ namespace Vantrel.Game;
 
 public static partial class Modules
 {
-    /// <summary>Marks an armed point-target skill in the slot lists; a typed name must never carry it.</summary>
-    const string armedSkillMarker = "STarget";
+    /// <summary>Marks an armed point-target skill in the slot lists (the skills read it as
+    /// <c>DataSkills.codeSkillTarget</c>); a typed name must never carry it.</summary>
+    internal const string armedSkillMarker = "STarget";
 
     /// <summary>The separators of the game's records, which a typed name must not carry either.</summary>
     static readonly string[] recordSeparators = { "\n", "\r", ";", ",", ":", "|", "~", "=" };

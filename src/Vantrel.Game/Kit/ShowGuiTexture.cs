@@ -50,8 +50,7 @@ public sealed class ShowGuiTexture : Component
         ScreenPicture? p = Picture;
         if (p == null) return;
         locationShow = newLocation;
-        float sx = Screen.Width / 800f, sy = Screen.Height / 480f;
-        pixelShow = new Rect(newLocation.x * sx, newLocation.y * sy, newLocation.width * sx, newLocation.height * sy);
+        pixelShow = Modules.SetPercentageRect(newLocation);
         p.PixelInset = pixelShow;
     }
 

@@ -101,15 +101,13 @@ public sealed partial class ChatManager
         textSizeButton = MathEx.RoundToInt(textSizeButton * m);
         textSizeTextField = MathEx.RoundToInt(textSizeTextField * m);
         textSizeTextChat = MathEx.RoundToInt(textSizeTextChat * m);
-        marginButton = Scale(marginButton);
-        paddingButton = Scale(paddingButton);
-        marginTextField = Scale(marginTextField);
-        paddingTextField = Scale(paddingTextField);
-        marginLabel = Scale(marginLabel);
-        paddingLabel = Scale(paddingLabel);
+        marginButton = Modules.ScaleOffset(marginButton, tyLe);
+        paddingButton = Modules.ScaleOffset(paddingButton, tyLe);
+        marginTextField = Modules.ScaleOffset(marginTextField, tyLe);
+        paddingTextField = Modules.ScaleOffset(paddingTextField, tyLe);
+        marginLabel = Modules.ScaleOffset(marginLabel, tyLe);
+        paddingLabel = Modules.ScaleOffset(paddingLabel, tyLe);
     }
-
-    RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
 
     int[]? designTextSizes;
     bool laidOut;
@@ -203,8 +201,7 @@ public sealed partial class ChatManager
         float now = GameTime.Time;
         if (fieldHadFocus)
         {
-            if (Modules.onlineMode) SendChatP(CallTarget.AllBuffered, team);
-            else SendChat(CallTarget.AllBuffered, team);
+            SendChat(CallTarget.AllBuffered, team);
             lastUnfocusTime = now;
             GUI.FocusControl(null);
             fieldFocusedAtPress = false;

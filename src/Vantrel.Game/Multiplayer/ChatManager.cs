@@ -57,9 +57,6 @@ public sealed partial class ChatManager : Component
         while (messages.Count > maxLenghtLine) messages.RemoveAt(0);
     }
 
-    /// <summary>Send the typed line on the online transport; the lobby's door names it for the room service.</summary>
-    public void SendChatP(CallTarget target, int teamSendChat) => SendChat(target, teamSendChat);
-
     /// <summary>Send the typed line, prefixed with this player's slot name and, from the host, the host mark, to
     /// <paramref name="target"/>. Nothing outside a room or with nothing typed; the typed text then stays.</summary>
     public void SendChat(CallTarget target, int teamSendChat)
@@ -73,11 +70,9 @@ public sealed partial class ChatManager : Component
         chatInput = "";
     }
 
-    public void SendChatMessage(string text, int teamGet) => SendChatMessageP(text, teamGet);
-
     /// <summary>A line from a peer (this one included): shown when it is for everybody or for this device's team.
     /// Its prefix is rebuilt from the sender the transport stamped, so no peer can speak as another or as the host.</summary>
-    public void SendChatMessageP(string text, int teamGet)
+    public void SendChatMessage(string text, int teamGet)
     {
         if (teamGet != 0 && (Modules.indexMyPlayer >= Modules.teamPlay.Count || teamGet != Modules.GetTeamNow())) return;
         AddMessage(Restamp(text, RemoteCallDispatcher.Sender, RemoteCallDispatcher.FromHost));

@@ -1,5 +1,8 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
+using static Vantrel.Game.Multiplayer.CallReceiver;
 
 namespace Vantrel.Game.Multiplayer;
 
@@ -22,14 +25,20 @@ public enum CallRoute : byte
     AnyToAllBuffered,
 }
 
-/// <summary>One remote call: its local-network name, argument types in order, route, and which arguments name the
-/// sender itself (its address, its slot, its units) so the receiving side can hold the sender to them.</summary>
+/// <summary>One remote call: its name, argument types in order, route, the receiver it runs on the lobby object, and
+/// which arguments name the sender itself (its address, its slot, its units) so the receiving side can hold the
+/// sender to them. The name and the types are the receiving method's own, so a call and its receiver cannot drift
+/// apart; an argument may be marked as a view id, which travels as an int.</summary>
 public sealed class CallDef
 {
-    public CallDef(string name, CallRoute route, NetArgType[] types)
+    public CallDef(CallRoute route, CallReceiver receiver, int viewArg = -1)
     {
-        Name = name;
         Route = route;
+        Receiver = receiver;
+        Name = receiver.Method.Name;
+        var types = new NetArgType[receiver.Parameters.Count];
+        for (int i = 0; i < types.Length; i++) types[i] = ArgType(receiver.Parameters[i], i == viewArg, Name);
+        if (viewArg >= types.Length) throw new System.ArgumentOutOfRangeException(nameof(viewArg), Name + " has no such argument");
         Types = types;
     }
 
@@ -38,6 +47,9 @@ public sealed class CallDef
     public CallRoute Route { get; }
 
     public NetArgType[] Types { get; }
+
+    /// <summary>The lobby object's method this call runs.</summary>
+    public CallReceiver Receiver { get; }
 
     /// <summary>The argument that must be the sender's own address (-1 none).</summary>
     public int AddressArg { get; init; } = -1;
@@ -59,22 +71,28 @@ public sealed class CallDef
         CallRoute.AnyToAllBuffered => CallTarget.AllBuffered,
         _ => CallTarget.Others,
     };
+
+    /// <summary>The wire type of a receiver's parameter; a parameter no transport can carry stops the table.</summary>
+    static NetArgType ArgType(System.Type t, bool view, string call)
+    {
+        if (view && t == typeof(int)) return NetArgType.ViewId;
+        if (view) throw new System.ArgumentException($"The view id argument of {call} is a {t.Name}, not an int.");
+        if (t == typeof(string)) return NetArgType.String;
+        if (t == typeof(int)) return NetArgType.Int;
+        if (t == typeof(float)) return NetArgType.Float;
+        if (t == typeof(bool)) return NetArgType.Bool;
+        if (t == typeof(Vector3)) return NetArgType.Vector;
+        if (t == typeof(Quaternion)) return NetArgType.Rotation;
+        throw new System.ArgumentException($"{call} takes a {t.Name}, which no remote call can carry.");
+    }
 }
 
-/// <summary>Every remote call of the game with its argument types, in one fixed order: both transports send a
-/// call as its number here, and a peer whose table differs is refused at connection. Calls are registered under
-/// their local-network names; the online entry adds "P". A receiver that has no sender (the host's own slot
-/// release, the pose calls the streams replaced) stays a local method and is not here, so no peer can run it.</summary>
+/// <summary>Every remote call of the game, in one fixed order, each bound once to its receiver on the lobby object:
+/// both transports send a call as its number here and deliver it to that receiver, and a peer whose table differs
+/// is refused at connection. A receiver that has no sender (the host's own slot release, the pose calls the streams
+/// replaced) stays a local method and is not here, so no peer can run it.</summary>
 public static class GameCallTable
 {
-    const NetArgType S = NetArgType.String;
-    const NetArgType I = NetArgType.Int;
-    const NetArgType F = NetArgType.Float;
-    const NetArgType B = NetArgType.Bool;
-    const NetArgType V = NetArgType.Vector;
-    const NetArgType R = NetArgType.Rotation;
-    const NetArgType W = NetArgType.ViewId;
-
     static readonly CallDef[] defs = MakeDefs();
 
     static readonly Dictionary<string, CallDef> byName = MakeIndex();
@@ -82,13 +100,8 @@ public static class GameCallTable
     /// <summary>The calls in table order.</summary>
     public static IReadOnlyList<CallDef> Calls => defs;
 
-    /// <summary>The call of a local-network name, or of an online name ending in "P"; null for any other name.</summary>
-    public static CallDef? Find(string name)
-    {
-        if (byName.TryGetValue(name, out CallDef? d)) return d;
-        if (name.Length > 1 && name[^1] == 'P' && byName.TryGetValue(name[..^1], out d)) return d;
-        return null;
-    }
+    /// <summary>The call of a name; null for any other name.</summary>
+    public static CallDef? Find(string name) => byName.GetValueOrDefault(name);
 
     public static RemoteCallTable Build()
     {
@@ -97,11 +110,9 @@ public static class GameCallTable
         return t;
     }
 
-    static NetArgType[] T(params NetArgType[] types) => types;
-
-    static CallDef D(string name, CallRoute route, NetArgType[] types, int address = -1, int slot = -1, int unit = -1,
+    static CallDef D(CallRoute route, CallReceiver receiver, int view = -1, int address = -1, int slot = -1, int unit = -1,
         int units = -1) =>
-        new(name, route, types) { AddressArg = address, SlotArg = slot, UnitArg = unit, UnitListArg = units };
+        new(route, receiver, view) { AddressArg = address, SlotArg = slot, UnitArg = unit, UnitListArg = units };
 
     static CallDef[] MakeDefs()
     {
@@ -109,64 +120,68 @@ public static class GameCallTable
         return new[]
         {
             // The lobby.
-            D(nameof(NetworkManager.GetStatusGame), up, T(S, S, S), address: 0),
-            D(nameof(NetworkManager.ReturnStatusGame), down, T(S, S)),
-            D(nameof(NetworkManager.AddListPlayer), up, T(S, S, S), address: 1),
-            D(nameof(NetworkManager.UpdateListPlayer), down, T(S, S, S, S, S, S, S, S, S, S, S)),
-            D(nameof(NetworkManager.SendNumberTeam), CallRoute.AnyToOthers, T(I, S)),
-            D(nameof(NetworkManager.SendSettingRoute), down, T(S)),
-            D(nameof(NetworkManager.SendSettingForest), down, T(S)),
-            D(nameof(NetworkManager.SendKickPlayer), all, T(S)),
-            D(nameof(NetworkManager.EnterInGame), all, T()),
-            D(nameof(NetworkManager.AskedStatusReady), up, T(I), slot: 0),
-            D(nameof(NetworkManager.SendStatusReady), down, T()),
-            D(nameof(NetworkManager.CheckoutPlayer), down, T()),
-            D(nameof(NetworkManager.ReturnAddressClient), up, T(S), address: 0),
-            D(nameof(NetworkManager.SendPlayerOutGame), all, T(S)),
-            D(nameof(ChatManager.SendChatMessage), CallRoute.AnyToAllBuffered, T(S, I)),
+            D(up, On<NetworkManager, string, string, string>(r => r.GetStatusGame), address: 0),
+            D(down, On<NetworkManager, string, string>(r => r.ReturnStatusGame)),
+            D(up, On<NetworkManager, string, string, string>(r => r.AddListPlayer), address: 1),
+            D(down, On<NetworkManager, string, string, string, string, string, string, string, string, string, string, string>(
+                r => r.UpdateListPlayer)),
+            D(CallRoute.AnyToOthers, On<NetworkManager, int, string>(r => r.SendNumberTeam)),
+            D(down, On<NetworkManager, string>(r => r.SendSettingRoute)),
+            D(down, On<NetworkManager, string>(r => r.SendSettingForest)),
+            D(all, On<NetworkManager, string>(r => r.SendKickPlayer)),
+            D(all, On<NetworkManager>(r => r.EnterInGame)),
+            D(up, On<NetworkManager, int>(r => r.AskedStatusReady), slot: 0),
+            D(down, On<NetworkManager>(r => r.SendStatusReady)),
+            D(down, On<NetworkManager>(r => r.CheckoutPlayer)),
+            D(up, On<NetworkManager, string>(r => r.ReturnAddressClient), address: 0),
+            D(all, On<NetworkManager, string>(r => r.SendPlayerOutGame)),
+            D(CallRoute.AnyToAllBuffered, On<ChatManager, string, int>(r => r.SendChatMessage)),
             // The match.
-            D(nameof(SynchronousData.SendSysnCharacters), down, T(S, I, W)),
-            D(nameof(SynchronousData.SendCreateHero), down, T(S, S, I, S, F, V, R, F, S)),
-            D(nameof(SynchronousData.SendCreateCreep), down, T(V, R, S, S)),
-            D(nameof(SynchronousData.SendCreateGorrak), down, T(V, R)),
-            D(nameof(SynchronousData.SendCreateCreepForest), down, T(V, R, S, S)),
-            D(nameof(SynchronousData.SendCreateBullet), down, T(V, R, S, S, S, S, I, S, I, I, W)),
-            D(nameof(SynchronousData.SendRidingOnHorse), down, T(S, B, V, V, V, S)),
-            D(nameof(SynchronousData.AskedMoveCharacter), up, T(S, V, S, S), unit: 0),
-            D(nameof(SynchronousData.AskedAttackCharacter), up, T(S, S, V, I), slot: 3, unit: 0),
-            D(nameof(SynchronousData.AskedUpdateStatusSkill), up, T(I, S, S, I), slot: 0),
-            D(nameof(SynchronousData.AskedCreateHorse), up, T(S), unit: 0),
-            D(nameof(SynchronousData.AskedAddItemGame), up, T(S, S, S, I, F), slot: 3, unit: 0),
-            D(nameof(SynchronousData.SendAddItemGame), down, T(S, S, S, S)),
-            D(nameof(SynchronousData.AskedRemoveItemGame), up, T(S, I, B, I, F), slot: 3, unit: 0),
-            D(nameof(SynchronousData.SendRemoveItemGame), down, T(S, I, B, S, V, R, S)),
-            D(nameof(SynchronousData.AskedGetInforTrophy), up, T(I), slot: 0),
-            D(nameof(SynchronousData.SendInforTrophy), down, T(I, S)),
-            D(nameof(SynchronousData.SendMesRebornHero), down, T(I, I)),
-            D(nameof(SynchronousData.AskedRebornHero), up, T(I), slot: 0),
-            D(nameof(SynchronousData.AskedHandleAuto), up, T(S, S, I), slot: 2, units: 0),
-            D(nameof(SynchronousData.SendPauseGame), CallRoute.AnyToOthers, T()),
-            D(nameof(SynchronousData.SendResumeGame), CallRoute.AnyToOthers, T()),
-            D(nameof(SynchronousData.SendDestroyBullet), down, T(S, S, S, I, V, B, V, F, B, I, I, I, I)),
-            D(nameof(SynchronousData.SendBonusGold), down, T(S, I, I)),
-            D(nameof(SynchronousData.SendDeathData), down, T(S, S, I)),
-            D(nameof(SynchronousData.SendCreateItemGame), down, T(S, S, V, R)),
-            D(nameof(SynchronousData.SendNoEnoughCondition), down, T(I, I)),
-            D(nameof(SynchronousData.AskedRunSkillActive), up, T(S, S, I), slot: 2, unit: 1),
-            D(nameof(SynchronousData.SendRunSkillActive), down, T(S, S, I, F)),
-            D(nameof(SynchronousData.SendLockSmooth), down, T(S)),
-            D(nameof(SynchronousData.AskedRunSkillTarget), up, T(S, V, I, S, S, I), slot: 2, unit: 0),
-            D(nameof(SynchronousData.SendRunSkillTarget), down, T(V, I, S, S, I)),
-            D(nameof(SynchronousData.SendHeroHasBeenKill), down, T(I, S)),
-            D(nameof(SynchronousData.SendRemoveInviSkill), down, T(S)),
-            D(nameof(SynchronousData.SendInfoGameOver), down, T(I, I, S, S, B)),
+            D(down, On<SynchronousData, string, int, int>(r => r.SendSysnCharacters), view: 2),
+            D(down, On<SynchronousData, string, string, int, string, float, Vector3, Quaternion, float, string>(r => r.SendCreateHero)),
+            D(down, On<SynchronousData, Vector3, Quaternion, string, string>(r => r.SendCreateCreep)),
+            D(down, On<SynchronousData, Vector3, Quaternion>(r => r.SendCreateGorrak)),
+            D(down, On<SynchronousData, Vector3, Quaternion, string, string>(r => r.SendCreateCreepForest)),
+            D(down, On<SynchronousData, Vector3, Quaternion, string, string, string, string, int, string, int, int, int>(
+                r => r.SendCreateBullet), view: 10),
+            D(down, On<SynchronousData, string, bool, Vector3, Vector3, Vector3, string>(r => r.SendRidingOnHorse)),
+            D(up, On<SynchronousData, string, Vector3, string, string>(r => r.AskedMoveCharacter), unit: 0),
+            D(up, On<SynchronousData, string, string, Vector3, int>(r => r.AskedAttackCharacter), slot: 3, unit: 0),
+            D(up, On<SynchronousData, int, string, string, int>(r => r.AskedUpdateStatusSkill), slot: 0),
+            D(up, On<SynchronousData, string>(r => r.AskedCreateHorse), unit: 0),
+            D(up, On<SynchronousData, string, string, string, int, float>(r => r.AskedAddItemGame), slot: 3, unit: 0),
+            D(down, On<SynchronousData, string, string, string, string>(r => r.SendAddItemGame)),
+            D(up, On<SynchronousData, string, int, bool, int, float>(r => r.AskedRemoveItemGame), slot: 3, unit: 0),
+            D(down, On<SynchronousData, string, int, bool, string, Vector3, Quaternion, string>(r => r.SendRemoveItemGame)),
+            D(up, On<SynchronousData, int>(r => r.AskedGetInforTrophy), slot: 0),
+            D(down, On<SynchronousData, int, string>(r => r.SendInforTrophy)),
+            D(down, On<SynchronousData, int, int>(r => r.SendMesRebornHero)),
+            D(up, On<SynchronousData, int>(r => r.AskedRebornHero), slot: 0),
+            D(up, On<SynchronousData, string, string, int>(r => r.AskedHandleAuto), slot: 2, units: 0),
+            D(CallRoute.AnyToOthers, On<SynchronousData>(r => r.SendPauseGame)),
+            D(CallRoute.AnyToOthers, On<SynchronousData>(r => r.SendResumeGame)),
+            D(down, On<SynchronousData, string, string, string, int, Vector3, bool, Vector3, float, bool, int, int, int, int>(
+                r => r.SendDestroyBullet)),
+            D(down, On<SynchronousData, string, int, int>(r => r.SendBonusGold)),
+            D(down, On<SynchronousData, string, string, int>(r => r.SendDeathData)),
+            D(down, On<SynchronousData, string, string, Vector3, Quaternion>(r => r.SendCreateItemGame)),
+            D(down, On<SynchronousData, int, int>(r => r.SendNoEnoughCondition)),
+            D(up, On<SynchronousData, string, string, int>(r => r.AskedRunSkillActive), slot: 2, unit: 1),
+            D(down, On<SynchronousData, string, string, int, float>(r => r.SendRunSkillActive)),
+            D(down, On<SynchronousData, string>(r => r.SendLockSmooth)),
+            D(up, On<SynchronousData, string, Vector3, int, string, string, int>(r => r.AskedRunSkillTarget), slot: 2, unit: 0),
+            D(down, On<SynchronousData, Vector3, int, string, string, int>(r => r.SendRunSkillTarget)),
+            D(down, On<SynchronousData, int, string>(r => r.SendHeroHasBeenKill)),
+            D(down, On<SynchronousData, string>(r => r.SendRemoveInviSkill)),
+            D(down, On<SynchronousData, int, int, string, string, bool>(r => r.SendInfoGameOver)),
         };
     }
 
     static Dictionary<string, CallDef> MakeIndex()
     {
         var d = new Dictionary<string, CallDef>(System.StringComparer.Ordinal);
-        foreach (CallDef c in defs) d[c.Name] = c;
+        foreach (CallDef c in defs)
+            if (!d.TryAdd(c.Name, c)) throw new System.InvalidOperationException("Two remote calls are named " + c.Name + ".");
         return d;
     }
 }

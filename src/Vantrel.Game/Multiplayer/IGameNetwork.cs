@@ -6,7 +6,7 @@ using Vantrel.Platform.Objects;
 namespace Vantrel.Game.Multiplayer;
 
 /// <summary>The one door of the game onto either transport: the host test, this peer's address, remote calls by
-/// their table name (the transport adds the online "P" itself), network instantiation and view lookup. The lobby
+/// their table name, network instantiation and view lookup. The lobby
 /// object makes it and installs it as <see cref="UnitServices.Authority"/>. Main thread only.</summary>
 public interface IGameNetwork : IMatchAuthority
 {

@@ -11,8 +11,8 @@ public readonly record struct RoomListing(string Name, int PlayerCount, int MaxP
 
 /// <summary>The online room-service client as the lobby drives it: connect with a game version and the region
 /// settings, the default lobby's rooms, rooms made with a player limit, joined and left, the master-client test
-/// and own player number, closing another player's connection, rates, remote calls (the receiver's method is the
-/// call's name with "P") and the reports of the lobby's life cycle, raised on the main thread. The multiplayer
+/// and own player number, closing another player's connection, rates, remote calls (run by the same receivers as
+/// the local network's) and the reports of the lobby's life cycle, raised on the main thread. The multiplayer
 /// client implements it and registers itself in <see cref="RoomServiceSettings.Connection"/>.</summary>
 public interface IRoomServiceConnection
 {

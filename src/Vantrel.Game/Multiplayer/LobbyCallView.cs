@@ -5,7 +5,7 @@ using Vantrel.Platform.Objects;
 namespace Vantrel.Game.Multiplayer;
 
 /// <summary>The lobby object's network view: every remote call of the game is sent through it and arrives at it,
-/// and it runs the call on the lobby object's components (the local-network name, or the online name with "P").</summary>
+/// and it runs the call's bound receiver on the lobby object, the same for both transports.</summary>
 public sealed class LobbyCallView : Component, INetworkView
 {
     LanNetwork? lan;
@@ -21,32 +21,28 @@ public sealed class LobbyCallView : Component, INetworkView
         room = roomConnection;
         if (lan != null)
         {
-            lan.CallReceived += FromLan;
+            lan.CallReceived += Received;
             lan.ClientCallFilter = CallAcceptance.AcceptFromClient;
         }
-        if (room != null) room.CallReceived += FromRoom;
+        if (room != null) room.CallReceived += Received;
     }
 
     void Unbind()
     {
         if (lan != null)
         {
-            lan.CallReceived -= FromLan;
+            lan.CallReceived -= Received;
             lan.ClientCallFilter = null;
         }
-        if (room != null) room.CallReceived -= FromRoom;
+        if (room != null) room.CallReceived -= Received;
         lan = null;
         room = null;
     }
 
-    void FromLan(RemoteCall call)
+    void Received(RemoteCall call)
     {
-        if (CallAcceptance.Accept(call, Door?.IsHost ?? false)) RemoteCallDispatcher.Deliver(GameObject, call.Name, call);
-    }
-
-    void FromRoom(RemoteCall call)
-    {
-        if (CallAcceptance.Accept(call, Door?.IsHost ?? false)) RemoteCallDispatcher.Deliver(GameObject, call.Name + "P", call);
+        if (CallAcceptance.Accept(call, Door?.IsHost ?? false) && GameCallTable.Find(call.Name) is { } def)
+            RemoteCallDispatcher.Deliver(GameObject, def, call);
     }
 
     protected override void OnDestroy() => Unbind();

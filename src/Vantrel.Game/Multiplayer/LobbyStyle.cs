@@ -33,12 +33,4 @@ static class LobbyStyle
         if (active != null) s.active.background = active;
         if (focused != null) s.focused.background = focused;
     }
-
-    /// <summary>Spacing scaled by the screen's ratio to the layout, each side rounded to the nearest pixel.</summary>
-    internal static RectOffset Scale(RectOffset? r, Vector2 ratio)
-    {
-        r ??= new RectOffset(0, 0, 0, 0);
-        return new RectOffset(MathEx.RoundToInt(r.left * ratio.X), MathEx.RoundToInt(r.right * ratio.X),
-            MathEx.RoundToInt(r.top * ratio.Y), MathEx.RoundToInt(r.bottom * ratio.Y));
-    }
 }

@@ -9,13 +9,17 @@ using Vantrel.Platform.Objects;
 namespace Vantrel.Game.Multiplayer;
 
 /// <summary>Sends a call of the table to its route's target through the lobby object's door; nothing while there
-/// is no lobby object. The door picks the transport (and its name form) by the online mode.</summary>
+/// is no lobby object. The door picks the transport by the online mode.</summary>
 public static class MatchCalls
 {
-    public static bool Send(string call, params object?[] args)
+    /// <summary>The lobby object's door, if there is a lobby object and it has one.</summary>
+    public static IGameNetwork? LobbyDoor() => Modules.networkManager?.GetComponent<NetworkManager>()?.Door;
+
+    public static bool Send(string call, params object?[] args) => SendThrough(LobbyDoor(), call, args);
+
+    /// <summary>Send a call of the table through a door, to its route's target.</summary>
+    public static bool SendThrough(IGameNetwork? door, string call, object?[] args)
     {
-        if (Modules.networkManager == null) return false;
-        IGameNetwork? door = Modules.networkManager.GetComponent<NetworkManager>()?.Door;
         CallDef? def = GameCallTable.Find(call);
         if (door == null || def == null) return false;
         return door.Send(def.Name, def.Target, args);
@@ -23,10 +27,19 @@ public static class MatchCalls
 }
 
 /// <summary>The battle's, the spawners', the units' and the skills' senders over the table: each call with its
-/// arguments in table order.</summary>
+/// arguments in table order, through the lobby object's door (tests give it another).</summary>
 public sealed class MatchRemoteCalls : IBattleRemoteCalls, IMatchRemoteCalls, IUnitRemoteCalls, Skills.ISkillRemoteCalls
 {
-    static bool S(string call, params object?[] args) => MatchCalls.Send(call, args);
+    readonly System.Func<IGameNetwork?> door;
+
+    public MatchRemoteCalls()
+        : this(MatchCalls.LobbyDoor)
+    {
+    }
+
+    public MatchRemoteCalls(System.Func<IGameNetwork?> door) => this.door = door;
+
+    bool S(string call, params object?[] args) => MatchCalls.SendThrough(door(), call, args);
 
     public void AskedStatusReady(int indexPlayer) => S(nameof(NetworkManager.AskedStatusReady), indexPlayer);
 
@@ -116,12 +129,12 @@ public sealed class MatchRemoteCalls : IBattleRemoteCalls, IMatchRemoteCalls, IU
     }
 
     /// <summary>Network-instantiate a proxy template at the origin and make it a child of the object, local pose kept.</summary>
-    static GameObject? MakeProxy(Template? template, Transform parent, out int viewId)
+    GameObject? MakeProxy(Template? template, Transform parent, out int viewId)
     {
         viewId = 0;
-        IGameNetwork? door = Modules.networkManager?.GetComponent<NetworkManager>()?.Door;
-        if (template == null || door == null || !door.IsHost) return null;
-        GameObject? proxy = door.Instantiate(template.Name, Vector3.Zero, Quaternion.Identity);
+        IGameNetwork? net = door();
+        if (template == null || net == null || !net.IsHost) return null;
+        GameObject? proxy = net.Instantiate(template.Name, Vector3.Zero, Quaternion.Identity);
         if (proxy == null) return null;
         proxy.Transform.SetParent(parent, false);
         viewId = proxy.GetComponent<NetView>()?.ViewId ?? 0;

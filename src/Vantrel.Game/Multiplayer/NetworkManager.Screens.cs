@@ -66,14 +66,14 @@ public sealed partial class NetworkManager
         textSizeTileLabel = MathEx.RoundToInt(m * textSizeTileLabel);
         textSizeButton = MathEx.RoundToInt(m * textSizeButton);
         textSizeTextField = MathEx.RoundToInt(m * textSizeTextField);
-        marginLabel = Scale(marginLabel);
-        paddingLabel = Scale(paddingLabel);
-        marginTileLabel = Scale(marginTileLabel);
-        paddingTileLabel = Scale(paddingTileLabel);
-        marginButton = Scale(marginButton);
-        paddingButton = Scale(paddingButton);
-        marginTextField = Scale(marginTextField);
-        paddingTextField = Scale(paddingTextField);
+        marginLabel = Modules.ScaleOffset(marginLabel, tyLe);
+        paddingLabel = Modules.ScaleOffset(paddingLabel, tyLe);
+        marginTileLabel = Modules.ScaleOffset(marginTileLabel, tyLe);
+        paddingTileLabel = Modules.ScaleOffset(paddingTileLabel, tyLe);
+        marginButton = Modules.ScaleOffset(marginButton, tyLe);
+        paddingButton = Modules.ScaleOffset(paddingButton, tyLe);
+        marginTextField = Modules.ScaleOffset(marginTextField, tyLe);
+        paddingTextField = Modules.ScaleOffset(paddingTextField, tyLe);
         outlineLabel *= m;
         outlineTileLabel *= m;
         outlineButton *= m;
@@ -81,8 +81,6 @@ public sealed partial class NetworkManager
         sizeTextField *= m;
         sizeButton *= m;
     }
-
-    RectOffset Scale(RectOffset? r) => LobbyStyle.Scale(r, tyLe);
 
     int[]? designTextSizes;
 

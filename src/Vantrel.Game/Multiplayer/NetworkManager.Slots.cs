@@ -87,15 +87,13 @@ public sealed partial class NetworkManager
 
     static string OwnLoadout()
     {
-        string stored = SaveLoadData.LoadData("HeroIdsInEquip", true).Replace(";", ",", StringComparison.Ordinal);
+        string stored = SaveLoadData.LoadData(ChaConstruction.KeyEquip, true).Replace(";", ",", StringComparison.Ordinal);
         return stored.Length > 0 ? stored : Modules.GetStringItemEquip(",");
     }
 
     // L1 and L2: the handshake -------------------------------------------------------------------------------
 
-    public void GetStatusGame(string address, string codeGame, string versionGame) => GetStatusGameP(address, codeGame, versionGame);
-
-    public void GetStatusGameP(string address, string codeGame, string versionGame)
+    public void GetStatusGame(string address, string codeGame, string versionGame)
     {
         if (!IsHostNow || address != Sender || kicked.Contains(address)) return;
         string answer = StatusAnswer(codeGame, versionGame, bDaVaoGame);
@@ -112,9 +110,7 @@ public sealed partial class NetworkManager
         return matchEntered ? "2" : "0";
     }
 
-    public void ReturnStatusGame(string value, string address) => ReturnStatusGameP(value, address);
-
-    public void ReturnStatusGameP(string value, string address)
+    public void ReturnStatusGame(string value, string address)
     {
         if (!FromHost || address != OwnAddress || IsHostNow) return;
         if (value == "0")
@@ -143,9 +139,7 @@ public sealed partial class NetworkManager
 
     // L3: a slot for the joiner ------------------------------------------------------------------------------
 
-    public void AddListPlayer(string name, string address, string idIEquip) => AddListPlayerP(name, address, idIEquip);
-
-    public void AddListPlayerP(string name, string address, string idIEquip)
+    public void AddListPlayer(string name, string address, string idIEquip)
     {
         if (!IsHostNow || bDaVaoGame || address != Sender || address.Length == 0 || Modules.addressPlay.Contains(address)) return;
         // Only a joiner the host has just welcomed, once.
@@ -267,10 +261,6 @@ public sealed partial class NetworkManager
     }
 
     public void UpdateListPlayer(string hname, string ipH, string portH, string numplay, string maxplay, string team, string name,
-        string address, string equip, string setLan, string setForest) =>
-        UpdateListPlayerP(hname, ipH, portH, numplay, maxplay, team, name, address, equip, setLan, setForest);
-
-    public void UpdateListPlayerP(string hname, string ipH, string portH, string numplay, string maxplay, string team, string name,
         string address, string equip, string setLan, string setForest)
     {
         if (!FromHost || IsHostNow) return;
@@ -310,9 +300,7 @@ public sealed partial class NetworkManager
 
     // L9: a slot goes back to the computer --------------------------------------------------------------------
 
-    public void RemoveListPlayer(string address) => RemoveListPlayerP(address);
-
-    public void RemoveListPlayerP(string address)
+    public void RemoveListPlayer(string address)
     {
         // Never sent: only the host runs it, on itself.
         if (!IsHostNow || RemoteCallDispatcher.Sender.Length > 0) return;
@@ -367,9 +355,7 @@ public sealed partial class NetworkManager
         return (owner.Length > 0 && owner == who) || (whoIsHost && owner.Length == 0);
     }
 
-    public void SendNumberTeam(int indexChange, string number) => SendNumberTeamP(indexChange, number);
-
-    public void SendNumberTeamP(int indexChange, string number)
+    public void SendNumberTeam(int indexChange, string number)
     {
         if (!MayChangeTeam(indexChange, Sender, FromHost)) return;
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int team) || team < 1 || team > totalTeam) return;
@@ -396,16 +382,12 @@ public sealed partial class NetworkManager
         Call(nameof(SendSettingForest), CallTarget.Others, value);
     }
 
-    public void SendSettingRoute(string valueSet) => SendSettingRouteP(valueSet);
-
-    public void SendSettingRouteP(string valueSet)
+    public void SendSettingRoute(string valueSet)
     {
         if (FromHost) Modules.setOnlyMid = valueSet != "0";
     }
 
-    public void SendSettingForest(string valueSet) => SendSettingForestP(valueSet);
-
-    public void SendSettingForestP(string valueSet)
+    public void SendSettingForest(string valueSet)
     {
         if (FromHost) Modules.setNoForest = valueSet != "0";
     }
@@ -432,9 +414,7 @@ public sealed partial class NetworkManager
         LetGo(address);
     }
 
-    public void SendKickPlayer(string address) => SendKickPlayerP(address);
-
-    public void SendKickPlayerP(string address)
+    public void SendKickPlayer(string address)
     {
         if (!FromHost || IsHostNow || address != OwnAddress) return;
         LeaveRoom();
@@ -453,17 +433,13 @@ public sealed partial class NetworkManager
         Answered(OwnAddress);
     }
 
-    public void CheckoutPlayer() => CheckoutPlayerP();
-
-    public void CheckoutPlayerP()
+    public void CheckoutPlayer()
     {
         if (!FromHost || IsHostNow) return;
         Call(nameof(ReturnAddressClient), CallTarget.Server, OwnAddress);
     }
 
-    public void ReturnAddressClient(string address) => ReturnAddressClientP(address);
-
-    public void ReturnAddressClientP(string address)
+    public void ReturnAddressClient(string address)
     {
         if (!IsHostNow || address != Sender) return;
         Answered(address);
@@ -510,9 +486,7 @@ public sealed partial class NetworkManager
         return true;
     }
 
-    public void SendPlayerOutGame(string namePlayOut) => SendPlayerOutGameP(namePlayOut);
-
-    public void SendPlayerOutGameP(string namePlayOut)
+    public void SendPlayerOutGame(string namePlayOut)
     {
         if (!FromHost || namePlayerOutedInGame.Contains(namePlayOut)) return;
         namePlayerOutedInGame.Add(namePlayOut);
@@ -532,9 +506,7 @@ public sealed partial class NetworkManager
         Call(nameof(EnterInGame), CallTarget.All);
     }
 
-    public void EnterInGame() => EnterInGameP();
-
-    public void EnterInGameP()
+    public void EnterInGame()
     {
         if (!FromHost) return;
         // A peer the roster does not name would play as slot 0, the host's: it leaves instead.
@@ -552,9 +524,7 @@ public sealed partial class NetworkManager
         if (mainMenuPage != null) mainMenuPage.SendMessage(nameFunNext);
     }
 
-    public void AskedStatusReady(int indexPlayer) => AskedStatusReadyP(indexPlayer);
-
-    public void AskedStatusReadyP(int indexPlayer)
+    public void AskedStatusReady(int indexPlayer)
     {
         if (!IsHostNow || indexPlayer < 0 || indexPlayer >= Modules.addressPlay.Count || Modules.addressPlay[indexPlayer] != Sender) return;
         RelayReady(indexPlayer);
@@ -581,9 +551,7 @@ public sealed partial class NetworkManager
         foreach (int slot in queued) RelayReady(slot);
     }
 
-    public void SendStatusReady() => SendStatusReadyP();
-
-    public void SendStatusReadyP()
+    public void SendStatusReady()
     {
         if (!FromHost || IsHostNow) return;
         ReadyPage()?.StartGame();

@@ -5,8 +5,7 @@ using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Multiplayer;
 
-/// <summary>The door over the online room service: the master client is the host; the connection names calls on
-/// the wire with their online "P".</summary>
+/// <summary>The door over the online room service: the master client is the host.</summary>
 public sealed class OnlineDoor : IGameNetwork
 {
     public OnlineDoor(IRoomServiceConnection room) => Room = room;

@@ -53,18 +53,11 @@ public sealed class PageSettingMap : Component
         float m = MathF.Min(tyLe.X, tyLe.Y);
         textSizeLabel = (int)MathF.Round(textSizeLabel * m, MidpointRounding.ToEven);
         outlineLabel *= m;
-        marginLabel = Scale(marginLabel);
-        paddingLabel = Scale(paddingLabel);
+        marginLabel = Modules.ScaleOffset(marginLabel, tyLe);
+        paddingLabel = Modules.ScaleOffset(paddingLabel, tyLe);
         GuiDepth = 2;
         Modules.EffectOpenPage(Transform);
         if (backgroundMusic != null) Modules.PlayAudioClipLoop(backgroundMusic, Transform, true);
-    }
-
-    RectOffset Scale(RectOffset? r)
-    {
-        r ??= new RectOffset(0, 0, 0, 0);
-        static int R(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-        return new RectOffset(R(r.left * tyLe.X), R(r.right * tyLe.X), R(r.top * tyLe.Y), R(r.bottom * tyLe.Y));
     }
 
     /// <summary>The label's text: "Version", ": " and the game version.</summary>

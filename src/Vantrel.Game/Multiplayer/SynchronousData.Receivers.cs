@@ -24,9 +24,7 @@ public sealed partial class SynchronousData
 
     // ---- Copies built on the peers that are not the host ----
 
-    public void SendSysnCharacters(string nameCharacter, int idViewRelnet, int idViewSolvo) => SendSysnCharactersP(nameCharacter, idViewRelnet, idViewSolvo);
-
-    public void SendSysnCharactersP(string nameCharacter, int idViewRelnet, int idViewSolvo)
+    public void SendSysnCharacters(string nameCharacter, int idViewRelnet, int idViewSolvo)
     {
         GameObject? unit = Unit(nameCharacter);
         if (unit == null) return;
@@ -45,9 +43,6 @@ public sealed partial class SynchronousData
     }
 
     public void SendCreateHero(string id, string name, int team, string codeEquip, float experience, Vector3 point, Quaternion rotate,
-        float speedGame, string idItemsOld) => SendCreateHeroP(id, name, team, codeEquip, experience, point, rotate, speedGame, idItemsOld);
-
-    public void SendCreateHeroP(string id, string name, int team, string codeEquip, float experience, Vector3 point, Quaternion rotate,
         float speedGame, string idItemsOld)
     {
         Modules.nameHeroSkillUsing.Add("");
@@ -98,9 +93,7 @@ public sealed partial class SynchronousData
         Modules.SetSpeedGame();
     }
 
-    public void SendCreateCreep(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep) => SendCreateCreepP(point, rotate, codeCreep, nameCreep);
-
-    public void SendCreateCreepP(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep)
+    public void SendCreateCreep(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep)
     {
         GameObject? creep = Spawn(GetTypeCreep(codeCreep), point, rotate, nameCreep, Modules.characterContain);
         if (creep == null) return;
@@ -109,27 +102,19 @@ public sealed partial class SynchronousData
         creep.Layer = Modules.checkInfor ? GameLayers.CharacterLayer : team == Modules.GetTeamNow() ? GameLayers.SelectLayer : GameLayers.CharacterLayer;
     }
 
-    public void SendCreateGorrak(Vector3 point, Quaternion rotate) => SendCreateGorrakP(point, rotate);
-
-    public void SendCreateGorrakP(Vector3 point, Quaternion rotate)
+    public void SendCreateGorrak(Vector3 point, Quaternion rotate)
     {
         GameObject? boss = Spawn(creepGorrak, point, rotate, "Gorrak", Modules.characterContain);
         if (boss != null) boss.Tag = Modules.tagGorrak;
     }
 
-    public void SendCreateCreepForest(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep) => SendCreateCreepForestP(point, rotate, codeCreep, nameCreep);
-
-    public void SendCreateCreepForestP(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep)
+    public void SendCreateCreepForest(Vector3 point, Quaternion rotate, string codeCreep, string nameCreep)
     {
         GameObject? creep = Spawn(GetTypeCreep(codeCreep), point, rotate, nameCreep, Modules.characterContain);
         if (creep != null) creep.Tag = Modules.tagCreepForest;
     }
 
     public void SendCreateBullet(Vector3 point, Quaternion rotate, string codeBullet, string nameBullet, string nameShootBegin, string nameShootEnd,
-        int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo) =>
-        SendCreateBulletP(point, rotate, codeBullet, nameBullet, nameShootBegin, nameShootEnd, indexPlayerAtk, nameButSkill, cooldownSkill, idViewRelnet, idViewSolvo);
-
-    public void SendCreateBulletP(Vector3 point, Quaternion rotate, string codeBullet, string nameBullet, string nameShootBegin, string nameShootEnd,
         int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo)
     {
         GameObject? made = Spawn(GetTypeBullet(codeBullet), point, rotate, nameBullet, Modules.bulletContain);
@@ -176,17 +161,12 @@ public sealed partial class SynchronousData
         }
     }
 
-    public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) => SendCreateItemGameP(idItem, nameItem, point, rotate);
-
-    public void SendCreateItemGameP(string idItem, string nameItem, Vector3 point, Quaternion rotate) =>
+    public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) =>
         Spawn(GetItemGame(idItem), point, rotate, nameItem, Modules.itemDropContain);
 
     // ---- Results shown on the copies ----
 
-    public void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse) =>
-        SendRidingOnHorseP(nameCharacter, onHorse, pointBox, sizeBox, heightHorse, codeHorse);
-
-    public void SendRidingOnHorseP(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse)
+    public void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse)
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null) return;
@@ -194,9 +174,7 @@ public sealed partial class SynchronousData
         cha.SetCodeSynInfor(codeHorse);
     }
 
-    public void SendAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, string code) => SendAddItemGameP(nameCharacter, idItem, nameItemDestroy, code);
-
-    public void SendAddItemGameP(string nameCharacter, string idItem, string nameItemDestroy, string code)
+    public void SendAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, string code)
     {
         GameObject? unit = Unit(nameCharacter);
         if (unit == null) return;
@@ -211,10 +189,7 @@ public sealed partial class SynchronousData
         if (ground != null) GameObject.Destroy(ground);
     }
 
-    public void SendRemoveItemGame(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code) =>
-        SendRemoveItemGameP(nameCharacter, index, dropItem, nameItemDrop, point, rotate, code);
-
-    public void SendRemoveItemGameP(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code)
+    public void SendRemoveItemGame(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code)
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null || index < 0 || index >= cha.itemsGame.Count) return;
@@ -225,11 +200,6 @@ public sealed partial class SynchronousData
     }
 
     public void SendDestroyBullet(string nameBullet, string nameObjAtk, string nameShooter, int indexEffect, Vector3 pointDestroy, bool messageMiss,
-        Vector3 pointShowShooter, float totalXDame, bool lastHit, int indexBonus, int bonusMoney, int changeTeam, int codeSlowDamage) =>
-        SendDestroyBulletP(nameBullet, nameObjAtk, nameShooter, indexEffect, pointDestroy, messageMiss, pointShowShooter, totalXDame, lastHit,
-            indexBonus, bonusMoney, changeTeam, codeSlowDamage);
-
-    public void SendDestroyBulletP(string nameBullet, string nameObjAtk, string nameShooter, int indexEffect, Vector3 pointDestroy, bool messageMiss,
         Vector3 pointShowShooter, float totalXDame, bool lastHit, int indexBonus, int bonusMoney, int changeTeam, int codeSlowDamage)
     {
         GameObject? made = Projectile(nameBullet);
@@ -311,14 +281,10 @@ public sealed partial class SynchronousData
         return active ? GameLayers.CharacterLayer : GameLayers.SelectLayer;
     }
 
-    public void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) => SendDeathDataP(nameCharacter, codeAnimation, ranIndexAudio);
-
-    public void SendDeathDataP(string nameCharacter, string codeAnimation, int ranIndexAudio) =>
+    public void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) =>
         Unit(nameCharacter)?.GetComponent<ChaController>()?.SetCodeAniDeath(codeAnimation, ranIndexAudio);
 
-    public void SendRemoveInviSkill(string nameSkiller) => SendRemoveInviSkillP(nameSkiller);
-
-    public void SendRemoveInviSkillP(string nameSkiller)
+    public void SendRemoveInviSkill(string nameSkiller)
     {
         SkillInvisible? invisible = Unit(nameSkiller)?.GetComponent<SkillInvisible>();
         if (invisible != null) GameObject.Destroy(invisible);
@@ -328,10 +294,6 @@ public sealed partial class SynchronousData
     // carry them in a match, so nothing sends these and the call table leaves them out.
 
     public void SendPointCharacter(string nameCharacter, Vector3 point, Quaternion rotate, float health, float mana, float experience,
-        int idAniHero, int idAniHorse, int speedHero, int speedHorse) =>
-        SendPointCharacterP(nameCharacter, point, rotate, health, mana, experience, idAniHero, idAniHorse, speedHero, speedHorse);
-
-    public void SendPointCharacterP(string nameCharacter, Vector3 point, Quaternion rotate, float health, float mana, float experience,
         int idAniHero, int idAniHorse, int speedHero, int speedHorse)
     {
         ChaController? unit = Unit(nameCharacter)?.GetComponent<ChaController>();
@@ -344,9 +306,7 @@ public sealed partial class SynchronousData
         now.experience = experience;
     }
 
-    public void SendMoveBullet(string nameBullet, Vector3 point, Quaternion rotate, int speedAni) => SendMoveBulletP(nameBullet, point, rotate, speedAni);
-
-    public void SendMoveBulletP(string nameBullet, Vector3 point, Quaternion rotate, int speedAni)
+    public void SendMoveBullet(string nameBullet, Vector3 point, Quaternion rotate, int speedAni)
     {
         Bullet? bullet = Projectile(nameBullet)?.GetComponent<Bullet>();
         if (bullet == null) return;
@@ -356,10 +316,7 @@ public sealed partial class SynchronousData
 
     // ---- Requests carried out on the host ----
 
-    public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) =>
-        AskedMoveCharacterP(nameCharacter, point, nameItemDrop, idItemPickUp);
-
-    public void AskedMoveCharacterP(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp)
+    public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp)
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null) return;
@@ -369,10 +326,7 @@ public sealed partial class SynchronousData
         cha.MoveObject(point, false, pickUp != null ? ground : null, pickUp);
     }
 
-    public void AskedAttackCharacter(string attackerName, string objectAtkName, Vector3 pointAtk, int indexPlayer) =>
-        AskedAttackCharacterP(attackerName, objectAtkName, pointAtk, indexPlayer);
-
-    public void AskedAttackCharacterP(string attackerName, string objectAtkName, Vector3 pointAtk, int indexPlayer)
+    public void AskedAttackCharacter(string attackerName, string objectAtkName, Vector3 pointAtk, int indexPlayer)
     {
         ChaController? attacker = Unit(attackerName)?.GetComponent<ChaController>();
         GameObject? target = Unit(objectAtkName);
@@ -380,10 +334,7 @@ public sealed partial class SynchronousData
         attacker.AttackEnemy(pointAtk, target, indexPlayer);
     }
 
-    public void AskedUpdateStatusSkill(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill) =>
-        AskedUpdateStatusSkillP(indexPlayer, nameHeroSkill, nameButSkill, codeSkill);
-
-    public void AskedUpdateStatusSkillP(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill)
+    public void AskedUpdateStatusSkill(int indexPlayer, string nameHeroSkill, string nameButSkill, int codeSkill)
     {
         if (indexPlayer < 0 || indexPlayer >= Modules.codeSkillUsing.Count || indexPlayer >= Modules.nameHeroSkillUsing.Count
             || indexPlayer >= Modules.nameButSkillUsing.Count)
@@ -408,14 +359,9 @@ public sealed partial class SynchronousData
         return CallAcceptance.OwnsUnit(indexPlayer, name) && DataSkills.CheckSkillRequest(value, Unit(name), indexPlayer);
     }
 
-    public void AskedCreateHorse(string nameCharacter) => AskedCreateHorseP(nameCharacter);
+    public void AskedCreateHorse(string nameCharacter) => Unit(nameCharacter)?.GetComponent<ChaController>()?.CuoiNgua();
 
-    public void AskedCreateHorseP(string nameCharacter) => Unit(nameCharacter)?.GetComponent<ChaController>()?.CuoiNgua();
-
-    public void AskedAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem) =>
-        AskedAddItemGameP(nameCharacter, idItem, nameItemDestroy, indexPlay, costItem);
-
-    public void AskedAddItemGameP(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem)
+    public void AskedAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem)
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null) return;
@@ -441,10 +387,7 @@ public sealed partial class SynchronousData
 
     const float GroundReachSlack = 1f;
 
-    public void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem) =>
-        AskedRemoveItemGameP(nameCharacter, index, dropItem, indexPlay, costItem);
-
-    public void AskedRemoveItemGameP(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem)
+    public void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem)
     {
         ChaController? cha = Unit(nameCharacter)?.GetComponent<ChaController>();
         if (cha == null || index < 0 || index >= cha.itemsGame.Count) return;
@@ -453,35 +396,27 @@ public sealed partial class SynchronousData
         cha.RemoveItemsGame(index, dropItem, price, indexPlay, false);
     }
 
-    public void AskedGetInforTrophy(int indexPlay) => AskedGetInforTrophyP(indexPlay);
-
-    public void AskedGetInforTrophyP(int indexPlay)
+    public void AskedGetInforTrophy(int indexPlay)
     {
         if (Modules.networkManager == null) return;
         MatchCalls.Send(nameof(SendInforTrophy), indexPlay, Modules.GetInforTrophyGame(indexPlay));
     }
 
-    public void AskedRebornHero(int indexHero) => AskedRebornHeroP(indexHero);
-
-    public void AskedRebornHeroP(int indexHero)
+    public void AskedRebornHero(int indexHero)
     {
         // Only a dead hero whose wait, as the host counts it, is over.
         if (page == null || !page.RebornWaitOver(indexHero)) return;
         page.RebornHero(indexHero);
     }
 
-    public void AskedHandleAuto(string listNameActive, string autoHandle, int indexPlayer) => AskedHandleAutoP(listNameActive, autoHandle, indexPlayer);
-
-    public void AskedHandleAutoP(string listNameActive, string autoHandle, int indexPlayer)
+    public void AskedHandleAuto(string listNameActive, string autoHandle, int indexPlayer)
     {
         if (Array.IndexOf(AutoModes, autoHandle) < 0 || indexPlayer < 0 || indexPlayer >= Modules.autoHandle.Count) return;
         Modules.autoHandle[indexPlayer] = autoHandle;
         Modules.ChangehandleAuto(Modules.characterContain, listNameActive, autoHandle);
     }
 
-    public void AskedRunSkillActive(string dataValue, string nameSkiller, int indexPlayer) => AskedRunSkillActiveP(dataValue, nameSkiller, indexPlayer);
-
-    public void AskedRunSkillActiveP(string dataValue, string nameSkiller, int indexPlayer)
+    public void AskedRunSkillActive(string dataValue, string nameSkiller, int indexPlayer)
     {
         GameObject? caster = Unit(nameSkiller);
         if (caster == null) return;
@@ -491,10 +426,7 @@ public sealed partial class SynchronousData
         BattleServices.Casting.RunSkillActive(value, caster, indexPlayer, true, 0f);
     }
 
-    public void AskedRunSkillTarget(string nameSkiller, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>
-        AskedRunSkillTargetP(nameSkiller, pointTarget, indexPlayer, nameSkillHero, nameButHero, codeSkillHero);
-
-    public void AskedRunSkillTargetP(string nameSkiller, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero)
+    public void AskedRunSkillTarget(string nameSkiller, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero)
     {
         if (indexPlayer < 0 || indexPlayer >= Modules.codeSkillUsing.Count) return;
         // The host casts what it stored for the slot, not what the request claims.
@@ -508,30 +440,21 @@ public sealed partial class SynchronousData
 
     // ---- Skills shown on the copies ----
 
-    public void SendRunSkillActive(string dataValue, string nameSkiller, int indexPlayer, float valueShow) => SendRunSkillActiveP(dataValue, nameSkiller, indexPlayer, valueShow);
-
-    public void SendRunSkillActiveP(string dataValue, string nameSkiller, int indexPlayer, float valueShow)
+    public void SendRunSkillActive(string dataValue, string nameSkiller, int indexPlayer, float valueShow)
     {
         GameObject? caster = Unit(nameSkiller);
         if (caster == null) return;
         BattleServices.Casting.RunSkillActive(new List<string>(dataValue.Split(';')), caster, indexPlayer, false, valueShow);
     }
 
-    public void SendLockSmooth(string nameSkiller) => SendLockSmoothP(nameSkiller);
-
-    public void SendLockSmoothP(string nameSkiller) => Unit(nameSkiller)?.GetComponent<ChaController>()?.SetTeleportSkill(true);
+    public void SendLockSmooth(string nameSkiller) => Unit(nameSkiller)?.GetComponent<ChaController>()?.SetTeleportSkill(true);
 
     public void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>
-        SendRunSkillTargetP(pointTarget, indexPlayer, nameSkillHero, nameButHero, codeSkillHero);
-
-    public void SendRunSkillTargetP(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>
         BattleServices.Casting.RunSkillTarget(pointTarget, indexPlayer, nameSkillHero, nameButHero, codeSkillHero);
 
     // ---- Messages, boards, pause and end ----
 
-    public void SendInforTrophy(int indexPlay, string data) => SendInforTrophyP(indexPlay, data);
-
-    public void SendInforTrophyP(int indexPlay, string data)
+    public void SendInforTrophy(int indexPlay, string data)
     {
         if (!MySlot(indexPlay) || page == null) return;
         Modules.ShowQuickInforBox(page.Transform, data, Vector2.Zero, 550f);
@@ -551,16 +474,12 @@ public sealed partial class SynchronousData
         if (Modules.networkManager != null) MatchCalls.Send(nameof(AskedGetInforTrophy), Modules.indexMyPlayer);
     }
 
-    public void SendMesRebornHero(int cooldown, int indexHero) => SendMesRebornHeroP(cooldown, indexHero);
-
-    public void SendMesRebornHeroP(int cooldown, int indexHero)
+    public void SendMesRebornHero(int cooldown, int indexHero)
     {
         if (MySlot(indexHero)) page?.CreateButtonReborn(cooldown, indexHero);
     }
 
-    public void SendBonusGold(string nameCharacter, int indexPlayer, int totalGold) => SendBonusGoldP(nameCharacter, indexPlayer, totalGold);
-
-    public void SendBonusGoldP(string nameCharacter, int indexPlayer, int totalGold)
+    public void SendBonusGold(string nameCharacter, int indexPlayer, int totalGold)
     {
         if (!MySlot(indexPlayer)) return;
         GameObject? unit = Unit(nameCharacter);
@@ -568,9 +487,7 @@ public sealed partial class SynchronousData
         ShowMessageHit.RunMessageHit(Modules.PointShowMessage(unit), "+" + totalGold.ToString(System.Globalization.CultureInfo.InvariantCulture), Yellow, TextSeconds, true);
     }
 
-    public void SendNoEnoughCondition(int indexPlayer, int idCondition) => SendNoEnoughConditionP(indexPlayer, idCondition);
-
-    public void SendNoEnoughConditionP(int indexPlayer, int idCondition)
+    public void SendNoEnoughCondition(int indexPlayer, int idCondition)
     {
         if (!MySlot(indexPlayer)) return;
         UnitServices.Boards.ShowShopRefusal(idCondition switch
@@ -581,23 +498,14 @@ public sealed partial class SynchronousData
         });
     }
 
-    public void SendHeroHasBeenKill(int teamLose, string contentMes) => SendHeroHasBeenKillP(teamLose, contentMes);
-
-    public void SendHeroHasBeenKillP(int teamLose, string contentMes) =>
+    public void SendHeroHasBeenKill(int teamLose, string contentMes) =>
         ShowMessageButton.RunMessageButton(contentMes, teamLose == OwnTeam() ? Red : Yellow, 1.9f);
 
-    public void SendPauseGame() => SendPauseGameP();
+    public void SendPauseGame() => Modules.PauseGame();
 
-    public void SendPauseGameP() => Modules.PauseGame();
+    public void SendResumeGame() => Modules.ResumeGame();
 
-    public void SendResumeGame() => SendResumeGameP();
-
-    public void SendResumeGameP() => Modules.ResumeGame();
-
-    public void SendInfoGameOver(int teamLose, int timePlay, string eatHero, string eatCreep, bool withdrawal) =>
-        SendInfoGameOverP(teamLose, timePlay, eatHero, eatCreep, withdrawal);
-
-    public void SendInfoGameOverP(int teamLose, int timePlay, string eatHero, string eatCreep, bool withdrawal)
+    public void SendInfoGameOver(int teamLose, int timePlay, string eatHero, string eatCreep, bool withdrawal)
     {
         if (Modules.gameOver) return;
         Modules.gameOver = true;

@@ -12,7 +12,7 @@ namespace Vantrel.Game.Multiplayer;
 
 /// <summary>The match's receivers on the lobby object: on a peer that is not the host they build and update the
 /// copies of the host's units, projectiles and ground items from codes and names; on the host they carry out the
-/// other players' requests. Each call has its local-network entry (no "P") forwarding to the online one. Every
+/// other players' requests. One method per call serves both transports. Every
 /// call passed <see cref="CallAcceptance"/> before it gets here.</summary>
 public sealed partial class SynchronousData : Component
 {

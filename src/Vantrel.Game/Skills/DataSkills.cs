@@ -9,7 +9,7 @@ public static partial class DataSkills
 {
     /// <summary>Put in front of a hero's object name in the armed-skill list while a point-target skill is armed,
     /// so an attack never fires it.</summary>
-    public static readonly string codeSkillTarget = "STarget";
+    public static readonly string codeSkillTarget = Modules.armedSkillMarker;
 
     static readonly ReadOnlyCollection<int> FiveLevels = I(3, 6, 9, 15, 25);
     static readonly ReadOnlyCollection<int> ThreeLevels = I(5, 10, 25);

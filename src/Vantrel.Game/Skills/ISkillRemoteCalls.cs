@@ -19,7 +19,7 @@ public interface ISkillRemoteCalls
     void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero);
 
     /// <summary>The host's hero nameCharacter is visible again: the others remove its invisibility.</summary>
-    void SendRemoveInviSkill(string nameCharacter) { }
+    void SendRemoveInviSkill(string nameCharacter);
 }
 
 /// <summary>Where the skills find their remote calls.</summary>
@@ -36,5 +36,6 @@ public static class SkillServices
         public void AskedRunSkillActive(string dataValue, string nameCharacter, int indexPlayer) { }
         public void SendRunSkillActive(string dataValue, string nameCharacter, int indexPlayer, float valueShow) { }
         public void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
+        public void SendRemoveInviSkill(string nameCharacter) { }
     }
 }

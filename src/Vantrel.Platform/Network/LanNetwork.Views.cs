@@ -11,13 +11,9 @@ namespace Vantrel.Platform.Network;
 // channel, split to fit one datagram.
 public sealed partial class LanNetwork : IViewHost
 {
-    readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    readonly Dictionary<int, NetView> views = new();
-    readonly List<NetView> ownViews = new();
+    ViewRegistry? registry;
     readonly ViewStatePacker packer = new();
-    readonly ViewStream stream = new();
     Action<FrameWriter>? flushStates;
-    readonly FrameReader inner = new();
     int nextViewId = 1;
     float sendClock;
 
@@ -39,14 +35,16 @@ public sealed partial class LanNetwork : IViewHost
     public float SendRate { get; set; } = 15f;
 
     /// <summary>Make a template instantiable by name on every peer; register the same on all of them.</summary>
-    public void RegisterTemplate(Template template) => templates[template.Name] = template;
+    public void RegisterTemplate(Template template) => Views.RegisterTemplate(template);
+
+    ViewRegistry Views => registry ??= new ViewRegistry(this);
 
     /// <summary>Instantiate a registered template on every peer. On the server the object exists at once with a new
     /// view id (ids are never reused); a client asks the server and gets its object back, with the id, through
     /// <see cref="ViewInstantiated"/>. Null on a client, or when the template is unknown or nobody is connected.</summary>
     public NetView? Instantiate(string templateName, Vector3 position, Quaternion rotation)
     {
-        if (!templates.ContainsKey(templateName)) return null;
+        if (!Views.HasTemplate(templateName)) return null;
         if (state == State.Client)
         {
             WriteInstantiate(writer, "", templateName, 0, position, rotation);
@@ -61,19 +59,11 @@ public sealed partial class LanNetwork : IViewHost
         return view;
     }
 
-    public NetView? FindView(int viewId) => views.TryGetValue(viewId, out NetView? v) && !v.IsDestroyed ? v : null;
+    public NetView? FindView(int viewId) => Views.Find(viewId);
 
     NetView Build(string templateName, int id, string owner, bool mine, Vector3 position, Quaternion rotation)
     {
-        GameObject go = GameObject.Instantiate(templates[templateName], position, rotation);
-        NetView view = go.GetComponent<NetView>() ?? go.AddComponent<NetView>();
-        view.ViewId = id;
-        view.Owner = owner;
-        view.IsMine = mine;
-        view.TemplateName = templateName;
-        view.Network = this;
-        views[id] = view;
-        if (mine) ownViews.Add(view);
+        NetView view = Views.Build(templateName, id, owner, mine, position, rotation);
         ViewInstantiated?.Invoke(view);
         return view;
     }
@@ -96,10 +86,10 @@ public sealed partial class LanNetwork : IViewHost
         int id = reader.GetInt();
         Vector3 position = reader.GetVector();
         Quaternion rotation = reader.GetRotation();
-        if (!templates.ContainsKey(templateName)) return;
+        if (!Views.HasTemplate(templateName)) return;
         if (fromServer)
         {
-            if (id <= 0 || views.ContainsKey(id)) return;
+            if (id <= 0 || Views.Contains(id)) return;
             NetView made = Build(templateName, id, owner, owner == OwnAddress, position, rotation);
             if (id > lastBuiltId) lastBuiltId = id;
             ApplyEarlyState(made);
@@ -116,7 +106,7 @@ public sealed partial class LanNetwork : IViewHost
     int CountOwnedBy(string owner)
     {
         int n = 0;
-        foreach (NetView v in views.Values)
+        foreach (NetView v in Views.All)
             if (v.Owner == owner && !v.IsDestroyed) n++;
         return n;
     }
@@ -124,22 +114,20 @@ public sealed partial class LanNetwork : IViewHost
     void ReceiveDestroy(NetPeer from, bool fromServer, byte[] data, int length)
     {
         int id = reader.GetInt();
-        if (!views.TryGetValue(id, out NetView? view)) return;
+        if (!Views.TryGet(id, out NetView view)) return;
         if (!fromServer)
         {
             if (!addresses.TryGetValue(from, out string? a) || a != view.Owner) return;
             SendToClients(data, length, from);
         }
-        views.Remove(id);
-        view.Network = null;
+        Views.Remove(id, out _);
         GameObject.Destroy(view.GameObject);
     }
 
     /// <summary>A view's object was destroyed here: the owner tells the others.</summary>
     void IViewHost.ViewGone(NetView view)
     {
-        if (views.TryGetValue(view.ViewId, out NetView? known) && known == view) views.Remove(view.ViewId);
-        ownViews.Remove(view);
+        Views.Forget(view);
         if (!view.IsMine || (state != State.Server && state != State.Client)) return;
         writer.Reset();
         writer.PutByte((byte)FrameKind.DestroyView);
@@ -150,9 +138,7 @@ public sealed partial class LanNetwork : IViewHost
 
     void ClearViews()
     {
-        foreach (NetView v in views.Values) v.Network = null;
-        views.Clear();
-        ownViews.Clear();
+        Views.Clear();
         early.Clear();
         lastBuiltId = 0;
     }
@@ -198,17 +184,7 @@ public sealed partial class LanNetwork : IViewHost
     void ApplyEarlyState(NetView view)
     {
         if (early.Count == 0 || !early.Remove(view.ViewId, out EarlyState? e) || view.IsMine) return;
-        inner.SetSource(e.Bytes, 0, e.Length);
-        stream.Writer = null;
-        stream.Reader = inner;
-        try
-        {
-            view.Serialize(stream);
-        }
-        catch (FormatException)
-        {
-        }
-        stream.Reader = null;
+        Views.ReadState(view, e.Bytes, 0, e.Length);
     }
 
     void AgeEarlyStates(float realDelta)
@@ -225,7 +201,7 @@ public sealed partial class LanNetwork : IViewHost
 
     void SendViewStates(float realDelta)
     {
-        if (ownViews.Count == 0 || SendRate <= 0f) return;
+        if (Views.Own.Count == 0 || SendRate <= 0f) return;
         if (state == State.Server && clients.Count == 0) return;
         sendClock += realDelta;
         float interval = 1f / SendRate;
@@ -233,7 +209,7 @@ public sealed partial class LanNetwork : IViewHost
         // The remainder carries over, so the rate holds whatever the frame rate; a long stall sends once.
         sendClock = sendClock - interval < interval ? sendClock - interval : 0f;
         flushStates ??= FlushStates;
-        packer.Pack(ownViews, (byte)FrameKind.ViewStates, flushStates);
+        packer.Pack(Views.Own, (byte)FrameKind.ViewStates, flushStates);
     }
 
     void FlushStates(FrameWriter states)
@@ -255,26 +231,15 @@ public sealed partial class LanNetwork : IViewHost
         string? sender = null;
         if (!fromServer && !addresses.TryGetValue(from, out sender)) return;
         bool allTheirs = true;
-        stream.Writer = null;
         while (reader.Available > 0)
         {
             int id = reader.GetInt();
             int count = reader.GetUShort();
             int start = reader.Position;
             if (count > reader.Available) return;
-            if (views.TryGetValue(id, out NetView? v) && !v.IsMine && (fromServer || v.Owner == sender))
+            if (Views.TryGet(id, out NetView v) && !v.IsMine && (fromServer || v.Owner == sender))
             {
-                // PERF: one reader reused for every view entry.
-                inner.SetSource(data, start, count);
-                stream.Reader = inner;
-                try
-                {
-                    v.Serialize(stream);
-                }
-                catch (FormatException)
-                {
-                }
-                stream.Reader = null;
+                Views.ReadState(v, data, start, count);
             }
             else
             {

@@ -42,7 +42,7 @@ public static class ChatSample
     {
         if (Lobby() is not { } nm) return;
         var call = new RemoteCall(nameof(ChatManager.SendChatMessage), new object?[] { line, 0 }, sender, fromHost);
-        RemoteCallDispatcher.Deliver(nm.GameObject, call.Name, call);
+        RemoteCallDispatcher.Deliver(nm.GameObject, call);
     }
 
     static bool Vietnamese => Modules.language == 1;
@@ -58,7 +58,7 @@ public static class ChatSample
                 "Arena", "127.0.0.1", "16042", "2", "4", "1;2;1;2", "Kim;Ann;Lily;Jack",
                 HostAddress + ";" + AnnAddress + ";;", "W007,,,,B001,,,,,;W007,,,,B001,,,,,;;", "1", "1",
             }, HostAddress, true);
-            RemoteCallDispatcher.Deliver(nm.GameObject, roster.Name, roster);
+            RemoteCallDispatcher.Deliver(nm.GameObject, roster);
             nm.bChonTeam = true;
         })
         .Wait(10)

@@ -40,7 +40,7 @@ public static class LobbySample
                 "Arena", "127.0.0.1", "16042", "2", "4", "1;2;1;1", "Kim;Ann;Lily;Jack",
                 "127.0.0.1:16042;127.0.0.1:40001;;", "W007,,,,B001,,,,,;W007,,,,B001,,,,,;;", "1", "1",
             }, "127.0.0.1:16042", true);
-            RemoteCallDispatcher.Deliver(nm.GameObject, roster.Name, roster);
+            RemoteCallDispatcher.Deliver(nm.GameObject, roster);
             nm.bChonTeam = true;
         })
         .Wait(10)

@@ -31,6 +31,9 @@ public sealed class BoardSettingTests : BoardFixture
         public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
         public void SendPauseGame() => Calls.Add("SendPauseGame");
         public void SendResumeGame() => Calls.Add("SendResumeGame");
+        public void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+        public void AskedRunSkillTarget(string nameCharacter, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
+        public void SendLockSmooth(string nameCharacter) { }
     }
 
     /// <summary>Hold the pointer on a slider frame at a board-space distance from its left edge, for one held frame.</summary>

@@ -383,5 +383,7 @@ public sealed class CameraControllerButtonsTests : IDisposable
             log.Add($"AskedRunSkillTarget {nameCharacter} ({pointTarget.X:0.#}, {pointTarget.Y:0.#}, {pointTarget.Z:0.#}) {indexPlayer} {nameSkillHero} {nameButHero} {codeSkillHero}");
         public void SendLockSmooth(string nameCharacter) => log.Add("SendLockSmooth " + nameCharacter);
         public void AskedHandleAuto(string listNames, string mode, int indexPlayer) => log.Add($"AskedHandleAuto {mode} {indexPlayer}");
+        public void SendPauseGame() { }
+        public void SendResumeGame() { }
     }
 }

@@ -29,6 +29,11 @@ public sealed class ReadyHandshakeTests : BattleSceneFixture
         public void AskedRebornHero(int indexHero) { }
         public void AskedMoveCharacter(string nameCharacter, Vector3 point, string nameItemDrop, string idItemPickUp) { }
         public void AskedAttackCharacter(string nameAttacker, string nameTarget, Vector3 point, int indexPlayer) { }
+        public void AskedHandleAuto(string listNames, string mode, int indexPlayer) { }
+        public void AskedRunSkillTarget(string nameCharacter, Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) { }
+        public void SendLockSmooth(string nameCharacter) { }
+        public void SendPauseGame() { }
+        public void SendResumeGame() { }
     }
 
     readonly Calls calls = new();

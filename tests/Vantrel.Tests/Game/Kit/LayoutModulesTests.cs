@@ -35,6 +35,29 @@ public sealed class LayoutModulesTests : IDisposable
         Assert.Equal(0, Modules.ScaleRectOffset(null).horizontal);
     }
 
+    [Fact]
+    public void The_one_offset_scaler_makes_a_new_offset_or_writes_into_the_given_one_and_reads_none_as_zeros()
+    {
+        var design = new RectOffset(3, 5, 2, 3);
+        var k = new Vector2(2f, 1.5f);
+        RectOffset made = Modules.ScaleOffset(design, k);
+        Assert.NotSame(design, made);
+        Assert.Equal((6, 10, 3, 4), (made.left, made.right, made.top, made.bottom)); // 4.5 rounds to 4
+        Assert.Equal((3, 5, 2, 3), (design.left, design.right, design.top, design.bottom));
+
+        var into = new RectOffset(9, 9, 9, 9);
+        Assert.Same(into, Modules.ScaleOffset(design, k, into));
+        Assert.Equal((6, 10, 3, 4), (into.left, into.right, into.top, into.bottom));
+        Assert.Same(into, Modules.ScaleOffset(null, k, into));
+        Assert.Equal(0, into.horizontal + into.vertical);
+
+        // In place, as a resize carries pixel margins on; a missing offset stays missing.
+        Modules.RescaleOffset(design, new Vector2(0.5f, 2f));
+        Assert.Equal((2, 2, 4, 6), (design.left, design.right, design.top, design.bottom)); // 1.5 and 2.5 round to 2
+        Modules.RescaleOffset(null, k);
+        Assert.Equal(new Rect(20, 15, 10, 30), Modules.RescaleRect(new Rect(10, 10, 5, 20), k));
+    }
+
     [Theory]
     [InlineData(1000, 600, 18)] // 14 x 1.25 = 17.5
     [InlineData(1400, 840, 24)] // 14 x 1.75 = 24.5

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vantrel.Tests.Game.Multiplayer;
 
-/// <summary>The pose-and-values receivers of a unit copy and a projectile copy, through either entry point.</summary>
+/// <summary>The pose-and-values receivers of a unit copy and a projectile copy, the same under either transport.</summary>
 public class CopyReceiverTests
 {
     static readonly Vector3 To = new(4f, 0.5f, -2f);
@@ -21,13 +21,13 @@ public class CopyReceiverTests
     public void A_unit_copy_takes_the_pose_to_ease_to_its_values_and_its_clips(bool online, string named, bool found)
     {
         var f = new CombatFixture();
+        Modules.onlineMode = online;
         ChaController bo = f.Unit("Bo", Vector3.Zero);
         SynchronousData syn = Modules.networkManager!.AddComponent<SynchronousData>();
         f.Engine.Step(1);
         int run = Modules.GetIDAnimation(Modules.listNameAnis[2]);
 
-        if (online) syn.SendPointCharacterP(named, To, Turn, 321f, 45f, 678.5f, run, 0, 15000, 5000);
-        else syn.SendPointCharacter(named, To, Turn, 321f, 45f, 678.5f, run, 0, 15000, 5000);
+        syn.SendPointCharacter(named, To, Turn, 321f, 45f, 678.5f, run, 0, 15000, 5000);
 
         if (!found)
         {
@@ -48,6 +48,7 @@ public class CopyReceiverTests
     public void A_projectile_copy_takes_the_pose_to_ease_to_and_its_flight_clip_speed(bool online, string named, bool found)
     {
         var f = new CombatFixture();
+        Modules.onlineMode = online;
         var go = new GameObject("Bullet7");
         go.Transform.SetParent(f.Bullets, true);
         Bullet bullet = go.AddComponent<Bullet>();
@@ -55,8 +56,7 @@ public class CopyReceiverTests
         f.Engine.Step(1);
         float speedBefore = bullet.speedAniBullet;
 
-        if (online) syn.SendMoveBulletP(named, To, Turn, 25000);
-        else syn.SendMoveBullet(named, To, Turn, 25000);
+        syn.SendMoveBullet(named, To, Turn, 25000);
 
         if (!found)
         {

@@ -4,7 +4,10 @@ using System.Linq;
 using System.Numerics;
 using System.Reflection;
 using Vantrel.Game.Multiplayer;
+using Vantrel.Game.Units;
+using Vantrel.Platform;
 using Vantrel.Platform.Network;
+using Vantrel.Platform.Objects;
 using Vantrel.Tests.Platform.Network;
 using Xunit;
 
@@ -32,22 +35,61 @@ public class GameCallTableTests
     }
 
     [Fact]
-    public void Every_call_has_both_entry_points_on_one_receiver_with_its_argument_types()
+    public void Every_call_is_bound_to_the_one_lobby_method_of_its_name_and_argument_types()
     {
         foreach (CallDef def in GameCallTable.Calls)
         {
-            Type[] want = def.Types.Select(ClrType).ToArray();
-            int owners = 0;
-            foreach (Type r in Receivers)
-            {
-                MethodInfo? local = r.GetMethod(def.Name, BindingFlags.Instance | BindingFlags.Public, want);
-                MethodInfo? online = r.GetMethod(def.Name + "P", BindingFlags.Instance | BindingFlags.Public, want);
-                if (local == null && online == null) continue;
-                Assert.True(local != null && online != null, def.Name + " lacks one of its two entry points on " + r.Name);
-                owners++;
-            }
-            Assert.True(owners == 1, def.Name + " is received by " + owners + " components");
+            Assert.Contains(def.Receiver.Component, Receivers);
+            MethodInfo m = def.Receiver.Method;
+            Assert.Equal(def.Receiver.Component, m.DeclaringType);
+            Assert.Equal(def.Name, m.Name);
+            Assert.Equal(def.Types.Select(ClrType), m.GetParameters().Select(p => p.ParameterType));
+            Assert.Equal(def.Types.Select(ClrType), def.Receiver.Parameters);
+            // One method per call serves both transports: no second, online-only entry point beside it.
+            foreach (Type r in Receivers) Assert.Null(r.GetMethod(def.Name + "P", BindingFlags.Instance | BindingFlags.Public));
+            Assert.Single(Receivers.SelectMany(r => r.GetMethods(BindingFlags.Instance | BindingFlags.Public)), x => x.Name == def.Name);
         }
+    }
+
+    [Fact]
+    public void The_tables_wire_form_is_the_one_peers_already_speak()
+    {
+        // The digest travels in the connection request: a change here refuses every peer of an earlier build.
+        Assert.Equal(0x094947F5u, GameCallTable.Build().Signature);
+        CallDef bullet = GameCallTable.Find(nameof(SynchronousData.SendCreateBullet))!;
+        Assert.Equal(new[] { NetArgType.Int, NetArgType.ViewId }, bullet.Types[^2..]);
+        Assert.Equal(new[] { NetArgType.String, NetArgType.Int, NetArgType.ViewId }, GameCallTable.Find(nameof(SynchronousData.SendSysnCharacters))!.Types);
+    }
+
+    public sealed class Probe : Component
+    {
+        public readonly List<object> Got = new();
+
+        public void Take(string s, int i, float f, bool b, Vector3 v, Quaternion q, int view) => Got.AddRange(new object[] { s, i, f, b, v, q, view });
+
+        public void Half(long wide) { }
+    }
+
+    [Fact]
+    public void A_bound_receiver_takes_each_wire_type_and_a_shape_no_wire_carries_is_refused_at_binding()
+    {
+        var def = new CallDef(CallRoute.AnyToOthers, CallReceiver.On<Probe, string, int, float, bool, Vector3, Quaternion, int>(r => r.Take), viewArg: 6);
+        Assert.Equal("Take", def.Name);
+        Assert.Equal(new[] { NetArgType.String, NetArgType.Int, NetArgType.Float, NetArgType.Bool, NetArgType.Vector, NetArgType.Rotation, NetArgType.ViewId }, def.Types);
+        UnitServices.Reset();
+        _ = new Engine();
+        var lobby = new GameObject("Lobby");
+        Probe probe = lobby.AddComponent<Probe>();
+        object[] args = def.Types.Select(t => Edge(t, 1)).ToArray();
+        RemoteCallDispatcher.Deliver(lobby, def, new RemoteCall("Take", args, "127.0.0.1:1", false));
+        Assert.Equal(args, probe.Got);
+        // Wrong count: not run. An object without the receiver: nothing.
+        RemoteCallDispatcher.Deliver(lobby, def, new RemoteCall("Take", args[..6], "127.0.0.1:1", false));
+        RemoteCallDispatcher.Deliver(new GameObject("Other"), def, new RemoteCall("Take", args, "127.0.0.1:1", false));
+        Assert.Equal(7, probe.Got.Count);
+
+        Assert.Throws<ArgumentException>(() => new CallDef(CallRoute.AnyToOthers, CallReceiver.On<Probe, long>(r => r.Half)));
+        Assert.Throws<ArgumentException>(() => new CallDef(CallRoute.AnyToOthers, CallReceiver.On<Probe, string, int, float, bool, Vector3, Quaternion, int>(r => r.Take), viewArg: 0));
     }
 
     static Type ClrType(NetArgType t) => t switch
@@ -61,7 +103,7 @@ public class GameCallTableTests
     };
 
     /// <summary>An edge value of each type, by round.</summary>
-    static object Edge(NetArgType t, int round) => t switch
+    public static object Edge(NetArgType t, int round) => t switch
     {
         NetArgType.String => round switch { 0 => "", 1 => "Trượt – Tiếng Việt", _ => "NULL" },
         NetArgType.Int or NetArgType.ViewId => round switch { 0 => int.MinValue, 1 => int.MaxValue, _ => -1 },

@@ -96,7 +96,7 @@ public abstract class LobbyFixture : IDisposable
 
     /// <summary>Run a call on the lobby object as the transport would deliver it from <paramref name="sender"/>.</summary>
     protected void Deliver(string call, string sender, bool fromHost, params object?[] args) =>
-        RemoteCallDispatcher.Deliver(Lobby.GameObject, call, new RemoteCall(call, args, sender, fromHost));
+        RemoteCallDispatcher.Deliver(Lobby.GameObject, GameCallTable.Find(call)!, new RemoteCall(call, args, sender, fromHost));
 
     /// <summary>A joiner at <paramref name="address"/> asks to join and then for a slot, as its GetStatusGame and
     /// AddListPlayer would.</summary>

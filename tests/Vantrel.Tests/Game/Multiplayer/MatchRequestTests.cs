@@ -69,7 +69,7 @@ public class MatchRequestTests
         if (state == "dead") h.Bo.bDeath = true;
         float mana = h.Bo.inforCharacterNow!.mana;
 
-        h.Syn.AskedRunSkillActiveP(value, caster, slot);
+        h.Syn.AskedRunSkillActive(value, caster, slot);
 
         Assert.Equal(casts ? 1 : 0, h.Casts);
         if (!casts) Assert.Equal(mana, h.Bo.inforCharacterNow.mana);
@@ -79,9 +79,9 @@ public class MatchRequestTests
     public void A_cast_charges_the_hosts_cooldown_so_the_same_request_at_once_again_is_refused()
     {
         var h = new Host();
-        h.Syn.AskedRunSkillActiveP("InGameButSkill1;3", "Bo", 1);
+        h.Syn.AskedRunSkillActive("InGameButSkill1;3", "Bo", 1);
         h.Bo.inforCharacterNow!.mana = 100f;
-        h.Syn.AskedRunSkillActiveP("InGameButSkill1;3", "Bo", 1);
+        h.Syn.AskedRunSkillActive("InGameButSkill1;3", "Bo", 1);
         Assert.Equal(1, h.Casts);
         Assert.Contains(0, h.Brain.cooling);
     }
@@ -97,7 +97,7 @@ public class MatchRequestTests
     {
         var h = new Host();
         Modules.nameHeroSkillUsing[1] = "before";
-        h.Syn.AskedUpdateStatusSkillP(1, hero, button, code);
+        h.Syn.AskedUpdateStatusSkill(1, hero, button, code);
         Assert.Equal(stored ? (hero, button, code) : ("before", "", -1),
             (Modules.nameHeroSkillUsing[1], Modules.nameButSkillUsing[1], Modules.codeSkillUsing[1]));
     }
@@ -142,7 +142,7 @@ public class ItemRequestTests
         lying.Transform.Position = new Vector3(away, 0, 0);
         c.F.Engine.Step(1);
 
-        syn.AskedAddItemGameP("Bo", asked, ground, slot, 0f);
+        syn.AskedAddItemGame("Bo", asked, ground, slot, 0f);
 
         Assert.Equal(carried, string.Join(",", bo.itemsGame.Select(i => i.GetComponent<EquipInGame>()!.id)));
         Assert.Equal(gold, Modules.moneyPlay[slot]);
@@ -164,28 +164,28 @@ public sealed class RebirthRequestTests : BattleSceneFixture
         syn.page = Page;
         ChaController first = HeroOf(1);
 
-        syn.AskedRebornHeroP(1); // alive
+        syn.AskedRebornHero(1); // alive
         Assert.Same(first, Living(1).Single());
 
         first.bDeath = true;
-        syn.AskedRebornHeroP(1); // dead, but no wait was counted yet
+        syn.AskedRebornHero(1); // dead, but no wait was counted yet
         Assert.Empty(Living(1));
 
         Modules.coolRebornHero[1] = 3;
         Page.CreateReborn(1);
         Engine.Step(100);
-        syn.AskedRebornHeroP(1); // two seconds into three
+        syn.AskedRebornHero(1); // two seconds into three
         Assert.Empty(Living(1));
 
         Engine.Step(50);
-        syn.AskedRebornHeroP(1);
-        syn.AskedRebornHeroP(1);
+        syn.AskedRebornHero(1);
+        syn.AskedRebornHero(1);
         ChaController reborn = Living(1).Single();
         Assert.NotSame(first, reborn);
 
         // The new hero dies: the old wait is spent, a new one must be counted first.
         reborn.bDeath = true;
-        syn.AskedRebornHeroP(1);
+        syn.AskedRebornHero(1);
         Assert.Empty(Living(1));
     }
 }

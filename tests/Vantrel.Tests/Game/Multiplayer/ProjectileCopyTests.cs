@@ -33,7 +33,7 @@ public class ProjectileCopyTests
         copy.copyMadeAt = GameTime.Time - age;
         var end = new Vector3(0, 1, 5);
 
-        syn.SendDestroyBulletP(copy.GameObject.Name, "", "", -1, end, false, Vector3.Zero, 0f, false, -1, 0, -1, -1);
+        syn.SendDestroyBullet(copy.GameObject.Name, "", "", -1, end, false, Vector3.Zero, 0f, false, -1, 0, -1, -1);
         f.Engine.Step(1);
 
         Assert.Equal(lingers, !copy.IsDestroyed);

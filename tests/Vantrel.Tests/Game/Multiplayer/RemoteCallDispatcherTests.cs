@@ -33,14 +33,16 @@ public class RemoteCallDispatcherTests
         _ = new Engine();
         var lobby = new GameObject("Lobby");
         Faulty faulty = lobby.AddComponent<Faulty>();
+        var crashCall = new CallDef(CallRoute.AnyToOthers, CallReceiver.On<Faulty, int>(r => r.Crash));
+        var otherCall = new CallDef(CallRoute.AnyToOthers, CallReceiver.On<Faulty>(r => r.Other));
         var lines = new List<string>();
         bool before = RemoteCallDispatcher.RethrowReceiverFaults;
         Log.Capture = lines;
         try
         {
             RemoteCallDispatcher.RethrowReceiverFaults = false;
-            for (int i = 0; i < 3; i++) RemoteCallDispatcher.Deliver(lobby, nameof(Faulty.Crash), new RemoteCall("Crash", new object?[] { i }, "127.0.0.1:1", false));
-            RemoteCallDispatcher.Deliver(lobby, nameof(Faulty.Other), new RemoteCall("Other", Array.Empty<object?>(), "127.0.0.1:1", false));
+            for (int i = 0; i < 3; i++) RemoteCallDispatcher.Deliver(lobby, crashCall, new RemoteCall("Crash", new object?[] { i }, "127.0.0.1:1", false));
+            RemoteCallDispatcher.Deliver(lobby, otherCall, new RemoteCall("Other", Array.Empty<object?>(), "127.0.0.1:1", false));
             Assert.Equal(3, faulty.Runs);
             string crash = Assert.Single(lines, l => l.Contains("'Crash'", StringComparison.Ordinal));
             Assert.StartsWith("error: ", crash, StringComparison.Ordinal);
@@ -50,7 +52,7 @@ public class RemoteCallDispatcherTests
 
             RemoteCallDispatcher.RethrowReceiverFaults = true;
             var e = Assert.Throws<InvalidOperationException>(() =>
-                RemoteCallDispatcher.Deliver(lobby, nameof(Faulty.Crash), new RemoteCall("Crash", new object?[] { 9 }, "127.0.0.1:1", false)));
+                RemoteCallDispatcher.Deliver(lobby, crashCall, new RemoteCall("Crash", new object?[] { 9 }, "127.0.0.1:1", false)));
             Assert.Equal("receiver fault 9", e.Message);
             Assert.Equal("", RemoteCallDispatcher.Sender);
         }

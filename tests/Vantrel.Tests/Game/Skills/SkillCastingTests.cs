@@ -29,6 +29,7 @@ internal sealed class RecordingSkillRemote : ISkillRemoteCalls
         Calls.Add($"SendRunSkillActive({dataValue},{nameCharacter},{indexPlayer},{F(valueShow)})");
     public void SendRunSkillTarget(Vector3 pointTarget, int indexPlayer, string nameSkillHero, string nameButHero, int codeSkillHero) =>
         Calls.Add($"SendRunSkillTarget({F(pointTarget.X)},{F(pointTarget.Z)},{indexPlayer},{nameSkillHero},{nameButHero},{codeSkillHero})");
+    public void SendRemoveInviSkill(string nameCharacter) { }
 }
 
 /// <summary>A battle with one player's hero carrying chosen skills, its buttons on the main camera and a

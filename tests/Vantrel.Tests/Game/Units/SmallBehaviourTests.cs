@@ -18,6 +18,20 @@ public class SmallBehaviourTests
     {
         public readonly List<(string Id, string Name, Vector3 Point)> Sent = new();
         public void SendCreateItemGame(string idItem, string nameItem, Vector3 point, Quaternion rotate) => Sent.Add((idItem, nameItem, point));
+        public void AnnounceUnitProxy(ChaController unit) { }
+        public void AskedAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, int indexPlay, float costItem) { }
+        public void AskedCreateHorse(string nameCharacter) { }
+        public void AskedRemoveItemGame(string nameCharacter, int index, bool dropItem, int indexPlay, float costItem) { }
+        public (int idViewRelnet, int idViewSolvo) MakeBulletProxy(Bullet bullet) => (0, 0);
+        public void SendAddItemGame(string nameCharacter, string idItem, string nameItemDestroy, string code) { }
+        public void SendBonusGold(string nameCharacter, int indexPlayer, int bonusMoney) { }
+        public void SendCreateBullet(Vector3 point, Quaternion rotate, string codeBullet, string nameBullet, string nameShootBegin, string nameShootEnd, int indexPlayerAtk, string nameButSkill, int cooldownSkill, int idViewRelnet, int idViewSolvo) { }
+        public void SendDeathData(string nameCharacter, string codeAnimation, int ranIndexAudio) { }
+        public void SendDestroyBullet(string nameBullet, string nameObjAtk, string nameShooter, int indexEffect, Vector3 pointDestroy, bool messageMiss, Vector3 pointShowShooter, float totalXDame, bool lastHit, int indexBonus, int bonusMoney, int changeTeam, int codeSlowDamage) { }
+        public void SendHeroHasBeenKill(int teamLose, string contentMes) { }
+        public void SendNoEnoughCondition(int indexPlayer, int idCondition) { }
+        public void SendRemoveItemGame(string nameCharacter, int index, bool dropItem, string nameItemDrop, Vector3 point, Quaternion rotate, string code) { }
+        public void SendRidingOnHorse(string nameCharacter, bool onHorse, Vector3 pointBox, Vector3 sizeBox, Vector3 heightHorse, string codeHorse) { }
     }
 
     [Theory]

@@ -36,6 +36,8 @@ internal sealed class RecordingRemote : IUnitRemoteCalls
 
     /// <summary>The calls whose name is the given one.</summary>
     public List<string> Named(string name) => Calls.FindAll(c => c.StartsWith(name + "(", System.StringComparison.Ordinal));
+    public void AnnounceUnitProxy(ChaController unit) { }
+    public (int idViewRelnet, int idViewSolvo) MakeBulletProxy(Bullet bullet) => (0, 0);
 }
 
 /// <summary>What the boards were asked to do, written down in order.</summary>
