@@ -47,15 +47,11 @@ public class LayerDirectionTests
         "Modules -> Multiplayer: Modules->RoomServiceSettings",
         "Multiplayer -> Content: NetworkManager->ProxyTemplates",
         "Skills -> Battle: DataSkills->AIAutoAttack",
-        "Skills -> Battle: DataSkills->ISkillCasting",
         "Skills -> Battle: DataSkills->RegisterFogOfWar",
         "Units -> Battle: Bullet->AIGorrakMove",
         "Units -> Battle: Bullet->RegisterFogOfWar",
-        "Units -> Battle: Bullet->ShowMessageButton",
-        "Units -> Battle: ChaController->EquipInGame",
         "Units -> Battle: ChaController->PageMapSkarn",
         "Units -> Battle: ChaController->RegisterFogOfWar",
-        "Units -> Battle: DropItemWhenDie->EquipInGame",
         "Units -> Battle: UnitServices->ItemBoards",
     };
 
