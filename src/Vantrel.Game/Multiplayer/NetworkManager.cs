@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Input;
@@ -25,6 +24,10 @@ public sealed partial class NetworkManager : Component
     public const string KeyOnlyMid = "SettingOnlyMid";
     public const string KeyNoForest = "SettingNoForest";
     public const string OnlineVersion = "v1.0";
+
+    /// <summary>Fills in the templates of the four state proxies the game state lacks, from the game's art; put in
+    /// by the game's wiring.</summary>
+    public static System.Action HandOverProxies = () => { };
 
     /// <summary>The player's display name; class-wide, so it outlives the lobby object.</summary>
     public static string playerName = "";
@@ -83,7 +86,7 @@ public sealed partial class NetworkManager : Component
         {
             room = RoomServiceSettings.Connection ??= new OnlineRoomConnection(GameCallTable.Build());
             door = new OnlineDoor(room);
-            Content.ProxyTemplates.HandOver();
+            HandOverProxies();
             // The host streams its units and projectiles through the online pair of proxies.
             if (Modules.relnetHeroSysn != null) room.RegisterTemplate(Modules.relnetHeroSysn);
             if (Modules.relnetBulletSysn != null) room.RegisterTemplate(Modules.relnetBulletSysn);
@@ -130,7 +133,7 @@ public sealed partial class NetworkManager : Component
     {
         if (lan != null) return;
         lan = new LanNetwork(GameCallTable.Build(), Modules.versionGame);
-        Content.ProxyTemplates.HandOver();
+        HandOverProxies();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
         lan.SendRate = LanStreamRate;

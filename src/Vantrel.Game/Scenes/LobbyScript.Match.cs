@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Vantrel.Game.Battle;
 using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;

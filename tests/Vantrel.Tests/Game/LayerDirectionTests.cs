@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Vantrel.Game;
 using Vantrel.Platform.Core;
 using Xunit;
@@ -26,35 +28,6 @@ public class LayerDirectionTests
         new[] { "Content", "Scenes", "(root)" },
     };
 
-    /// <summary>Upward references still to be cut, as "From -> To: User->Used". The list only shrinks: the test
-    /// fails on an upward reference not listed here, and on a listed one that is gone.</summary>
-    static readonly SortedSet<string> StillToCut = new(StringComparer.Ordinal)
-    {
-        "Battle -> Content: HostAloneRoster->Catalogue",
-        "Battle -> FrontEnd: BoardInforSetting->ISettingsBoard",
-        "Battle -> FrontEnd: BoardInforSetting->PageMenu",
-        "Battle -> Multiplayer: HostAloneRoster->RoomRoster",
-        "Battle -> Multiplayer: PageMapSkarn->ChatManager",
-        "Battle -> Multiplayer: PageMapSkarn->IReadyPage",
-        "FrontEnd -> Content: ItemsControls->OnlineArt",
-        "FrontEnd -> Content: TrademarkPlay->ResourceTextures",
-        "HeroData -> Battle: ChaConstruction->AIAutoAttack",
-        "HeroData -> Skills: ChaConstruction->DataSkills",
-        "HeroData -> Units: ChaConstruction->ChaController",
-        "Modules -> FrontEnd: Modules->ShareController",
-        "Modules -> HeroData: Modules->InforTrophyGame",
-        "Modules -> Multiplayer: Modules->IRoomServiceConnection",
-        "Modules -> Multiplayer: Modules->RoomServiceSettings",
-        "Multiplayer -> Content: NetworkManager->ProxyTemplates",
-        "Skills -> Battle: DataSkills->AIAutoAttack",
-        "Skills -> Battle: DataSkills->RegisterFogOfWar",
-        "Units -> Battle: Bullet->AIGorrakMove",
-        "Units -> Battle: Bullet->RegisterFogOfWar",
-        "Units -> Battle: ChaController->PageMapSkarn",
-        "Units -> Battle: ChaController->RegisterFogOfWar",
-        "Units -> Battle: UnitServices->ItemBoards",
-    };
-
     const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     readonly ITestOutputHelper output;
@@ -66,17 +39,14 @@ public class LayerDirectionTests
     {
         SortedDictionary<string, SortedSet<string>> table = FolderReferences();
         var upward = new List<string>();
-        var cut = new SortedSet<string>(StillToCut, StringComparer.Ordinal);
         foreach ((string key, SortedSet<string> pairs) in table)
         {
             output.WriteLine($"{key}: {pairs.Count} [{string.Join(", ", pairs)}]");
             string[] ends = key.Split(" -> ");
             if (LayerOf(ends[0]) >= LayerOf(ends[1])) continue;
-            foreach (string pair in pairs)
-                if (!cut.Remove($"{key}: {pair}")) upward.Add($"{key}: {pair}");
+            upward.Add($"{key}: {string.Join(", ", pairs)}");
         }
         Assert.True(upward.Count == 0, "a layer reaches up:\n" + string.Join("\n", upward));
-        Assert.True(cut.Count == 0, "cut already, take off the list:\n" + string.Join("\n", cut));
     }
 
     [Fact]
@@ -86,6 +56,41 @@ public class LayerDirectionTests
         foreach (Type t in typeof(Modules).Assembly.GetTypes())
             if (FolderOf(t) is { } folder && LayerOf(folder) < 0) missing.Add(folder);
         Assert.True(missing.Count == 0, "folders with no layer: " + string.Join(", ", missing));
+    }
+
+    /// <summary>Constants (scene names, keys) leave no trace in compiled code, so the sources' namespace imports and
+    /// qualified names are held to the same stack.</summary>
+    [Fact]
+    public void No_source_file_imports_a_layer_above_its_own()
+    {
+        DirectoryInfo? root = new(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Vantrel.sln"))) root = root.Parent;
+        Assert.NotNull(root);
+        string game = Path.Combine(root!.FullName, "src", "Vantrel.Game");
+        var upward = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(game, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            string text = File.ReadAllText(file);
+            Match ns = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline);
+            if (!ns.Success) continue;
+            string from = FolderOfNamespace(ns.Groups[1].Value, text);
+            foreach (Match m in Regex.Matches(text, @"\bVantrel\.Game\.(\w+)"))
+            {
+                string to = m.Groups[1].Value;
+                if (LayerOf(to) >= 0 && LayerOf(to) > LayerOf(from)) upward.Add($"{relative} ({from}) names {to}");
+            }
+        }
+        Assert.True(upward.Count == 0, "a source file reaches up:\n" + string.Join("\n", upward));
+    }
+
+    static string FolderOfNamespace(string ns, string text)
+    {
+        if (ns == "Vantrel.Game") return Regex.IsMatch(text, @"\bpartial class Modules\b") ? "Modules" : "(root)";
+        string rest = ns.Substring("Vantrel.Game.".Length);
+        int dot = rest.IndexOf('.');
+        return dot < 0 ? rest : rest.Substring(0, dot);
     }
 
     static int LayerOf(string folder)
