@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;

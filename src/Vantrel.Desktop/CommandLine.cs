@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 
 namespace Vantrel.Desktop;

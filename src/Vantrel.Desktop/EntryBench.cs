@@ -5,6 +5,7 @@ using System.Globalization;
 using Vantrel.Game;
 using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using Vantrel.Game;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform;

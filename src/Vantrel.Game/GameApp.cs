@@ -1,3 +1,4 @@
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform;
 using Vantrel.Platform.Storage;

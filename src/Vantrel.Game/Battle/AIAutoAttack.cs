@@ -10,13 +10,15 @@ namespace Vantrel.Game.Battle;
 /// <summary>A unit's own choice of fights, on the host: once a period it strikes back at its attacker or, failing
 /// that, attacks an enemy within its own sight. Heroes, clones, summons, lane and forest creeps, towers, and the boss
 /// while it is attacked carry one.</summary>
-public partial class AIAutoAttack : Component, IComputerAttack
+public partial class AIAutoAttack : Component, IUnitBrain
 {
     /// <summary>The container whose children are the candidate targets; the unit's parent unless set.</summary>
     public Transform? inTheMap;
 
     /// <summary>Seconds between two ticks.</summary>
     public float timeRequest = 1f;
+
+    float IUnitBrain.ThinkInterval { get => timeRequest; set => timeRequest = value; }
 
     /// <summary>Where on a target the tick aims, as a share of its collider's height.</summary>
     public float heightPointAtk = 0.75f;

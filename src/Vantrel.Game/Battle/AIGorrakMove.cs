@@ -7,7 +7,7 @@ namespace Vantrel.Game.Battle;
 
 /// <summary>The boss's mover: the boss stands passive at its point until something attacks it, then fights with
 /// automatic targeting, and is pulled home, passive again, once it strays too far.</summary>
-public class AIGorrakMove : Component
+public class AIGorrakMove : Component, IBossArena
 {
     public float timeCheckAround = 3f;
     public float timeCheckEnemy = 1f;
@@ -54,4 +54,8 @@ public class AIGorrakMove : Component
             GameObject.Destroy(auto);
         }
     }
+
+    Vector3 IBossArena.ArenaCentre => positionOrigin;
+
+    float IBossArena.ArenaRadius => radiusMaxAround;
 }

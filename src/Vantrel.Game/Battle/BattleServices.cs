@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Skills;
 using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Battle;

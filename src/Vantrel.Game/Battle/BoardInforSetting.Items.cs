@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Skills;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.FrontEnd;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
@@ -176,7 +175,7 @@ public sealed partial class BoardInforSetting
             if (indexPage == 1)
             {
                 Modules.valueLight = v;
-                if (lightSetting != null && !lightSetting.IsDestroyed) lightSetting.Intensity = PageMenu.LightIntensity(lightOrigin, v);
+                if (lightSetting != null && !lightSetting.IsDestroyed) lightSetting.Intensity = LightIntensity(lightOrigin, v);
             }
             else
             {

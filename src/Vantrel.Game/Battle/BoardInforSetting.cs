@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Audio;
@@ -204,4 +203,7 @@ public sealed partial class BoardInforSetting : Component, IMovableWidget, ISett
     bool IMovableWidget.CanMove => activeMove;
     void IMovableWidget.UpdateLocation(Rect newLocation, bool zoom, bool move) => UpdateBoard(newLocation, zoom, move);
     string ISettingsBoard.BoardName => boardName;
+
+    /// <summary>The scene light for a light setting: the base intensity at the middle, one less at 0, one more at 1.</summary>
+    public static float LightIntensity(float origin, float valueLight) => origin + 1f + (1f - valueLight) * -2f;
 }

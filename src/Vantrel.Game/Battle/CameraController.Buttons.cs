@@ -18,7 +18,7 @@ namespace Vantrel.Game.Battle;
 public sealed partial class CameraController
 {
     public const string ButHorse = "InGameButHorse";
-    public const string ButSkill = "InGameButSkill";
+    public const string ButSkill = DataSkills.ButtonSkillPrefix;
     public const string ButTracker = "InGameButTracker";
 
     /// <summary>A client's point-target request that got no answer in this many seconds of game time no longer

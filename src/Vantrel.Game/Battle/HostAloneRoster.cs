@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
-using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 
 namespace Vantrel.Game.Battle;
@@ -16,10 +16,13 @@ public static class HostAloneRoster
     /// <summary>The address of the player's own slot: any non-empty text marks a human slot.</summary>
     public const string LocalAddress = "127.0.0.1";
 
+    /// <summary>The computer players' loadouts, from the catalogue; the game's wiring puts it in.</summary>
+    public static Func<IReadOnlyList<ItemsAndItemUpAI>> ComputerLoadouts = Array.Empty<ItemsAndItemUpAI>;
+
     public static void Fill()
     {
         Modules.indexMyPlayer = 0;
-        Multiplayer.RoomRoster.Fill(Slots, PlayerName(), LocalAddress, PlayerLoadout(), Catalogue.ComputerLoadouts(), n => GameRandom.Range(0, n));
+        RoomRoster.Fill(Slots, PlayerName(), LocalAddress, PlayerLoadout(), ComputerLoadouts(), n => GameRandom.Range(0, n));
         // Alone, the computer players take both sides by turns, and the whole map plays.
         for (int i = 0; i < Slots; i++) Modules.teamPlay[i] = i % 2 == 0 ? 1 : 2;
         Modules.setOnlyMid = false;

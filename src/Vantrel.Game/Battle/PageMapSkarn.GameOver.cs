@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using Vantrel.Platform.Objects;
 using PInput = Vantrel.Platform.Input.Input;
 using SceneLoader = Vantrel.Platform.Scenes.Scenes;

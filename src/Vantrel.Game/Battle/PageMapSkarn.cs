@@ -14,7 +14,7 @@ namespace Vantrel.Game.Battle;
 /// match state, holds the black cover until every human player is ready, then builds the battle's widgets on every
 /// peer and the match itself on the host, keeps the match clock and handles the score and chat buttons. The scene
 /// sets its fields before the first frame.</summary>
-public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
+public sealed partial class PageMapSkarn : Component, IReadyPage, IMatchStartState
 {
     public GameObject? blackSceneFront;
     public Vector3 pointHeroTeam1, pointHeroTeam2;
@@ -107,7 +107,9 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
 
     protected override void OnDestroy() => CancelInvoke();
 
-    List<int> Multiplayer.IReadyPage.listIndexReady => listIndexReady;
+    List<int> IReadyPage.listIndexReady => listIndexReady;
+
+    bool IMatchStartState.MatchStarted => gameStart;
 
     /// <summary>Host: start once every human slot has reported ready. The ready relay adds each slot once.</summary>
     public void CheckAllPlayerReady()
@@ -169,9 +171,12 @@ public sealed partial class PageMapSkarn : Component, Multiplayer.IReadyPage
         else Modules.trophyShow = false;
     }
 
+    /// <summary>Opens the chat box of the lobby object; the network layer owns it, and the game's wiring puts it in.</summary>
+    public static System.Action<GameObject> OpenChat = _ => { };
+
     public void ClickChat()
     {
         GameObject? lobby = Modules.networkManager;
-        if (lobby != null) Multiplayer.ChatManager.OnOffChatBox(true, lobby, "");
+        if (lobby != null) OpenChat(lobby);
     }
 }

@@ -15,7 +15,7 @@ public static class ButtonArt
     const int FrameSize = 112;
 
     static readonly Dictionary<(Color, ButtonIcon, bool), Texture2D> faces = new();
-    static Texture2D? frameNormal, framePressed, cooldownPicture, curtain;
+    static Texture2D? frameNormal, framePressed, cooldownPicture;
 
     /// <summary>The colour of the cooldown curtain: a dark veil the face shows through.</summary>
     public static readonly Color CurtainColor = new(0.04f, 0.05f, 0.12f, 0.62f);
@@ -34,9 +34,6 @@ public static class ButtonArt
 
     /// <summary>Laid over the face while a cooldown runs: a soft shade with a clock ring.</summary>
     public static Texture2D CooldownPicture => cooldownPicture ??= MakeCooldownPicture();
-
-    /// <summary>A one-pixel texture of <see cref="CurtainColor"/>.</summary>
-    public static Texture2D Curtain => curtain ??= Texture2D.Solid(CurtainColor, 1, 1, "button curtain");
 
     static Texture2D GetFace(Color c, ButtonIcon icon, bool pressed)
     {

@@ -13,7 +13,7 @@ namespace Vantrel.Game.Content;
 [KeptAcrossResets]
 public static class MessageBoxArt
 {
-    static Texture2D? boxBackground, titleStrip, contentBackground, buttonArea;
+    static Texture2D? boxBackground, titleStrip, buttonArea;
     static Texture2D? buttonNormal, buttonHover, buttonActive, buttonFocused;
     static Texture2D? listNormal, listHover, listActive, listFocused;
     static Texture2D? fieldNormal, fieldHover, fieldActive, fieldFocused;
@@ -45,15 +45,6 @@ public static class MessageBoxArt
         Radius = 6f,
         Gloss = 0.25f,
     }, "MessageBoxTitle");
-
-    public static Texture2D ContentBackground => contentBackground ??= PanelPainter.Panel(280, 140, new L
-    {
-        Top = PanelPainter.Rgb(10, 16, 36, 0.55f),
-        Bottom = PanelPainter.Rgb(14, 22, 48, 0.45f),
-        Border = PanelPainter.Rgb(90, 120, 190, 0.6f),
-        BorderWidth = 1f,
-        Radius = 7f,
-    }, "MessageBoxContent");
 
     /// <summary>A faint band behind the button row.</summary>
     public static Texture2D ButtonArea => buttonArea ??= PanelPainter.Panel(300, 25, new L

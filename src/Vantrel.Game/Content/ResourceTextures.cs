@@ -7,7 +7,7 @@ namespace Vantrel.Game.Content;
 /// <summary>The generated pictures that pages load by resource path, in the order a path lists them.</summary>
 public static class ResourceTextures
 {
-    public const string LogoPath = "Textures/YWDLogo";
+    public const string LogoPath = FrontEnd.TrademarkPlay.LogoPath;
 
     static readonly Dictionary<string, Func<IReadOnlyList<Texture2D>>> paths = new(StringComparer.Ordinal)
     {

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Http;
 using Vantrel.Platform.Objects;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantrel.Game.Content;
 using Vantrel.Platform.Http;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
@@ -84,10 +83,20 @@ public sealed class ItemsControls : Component
         loadingRotate.Enabled = on;
     }
 
+    /// <summary>The tile shown where a game's icon could not be had, from the game's art; the game's wiring puts it in.</summary>
+    public static System.Func<Texture2D?> NoIconArt = () => null;
+
     void SetIcon(Item game)
     {
-        if (game.stateIcon == Item.Failed) SetIcon(noIconImage ?? new Sprite(OnlineArt.NoIcon));
-        else if (game.imageIcon != null) SetIcon(game.imageIcon);
+        if (game.stateIcon == Item.Failed)
+        {
+            Sprite? failed = noIconImage ?? (NoIconArt() is { } art ? new Sprite(art) : null);
+            if (failed != null) SetIcon(failed);
+        }
+        else if (game.imageIcon != null)
+        {
+            SetIcon(game.imageIcon);
+        }
     }
 
     public void SetIcon(Sprite sprite)

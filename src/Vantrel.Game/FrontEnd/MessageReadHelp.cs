@@ -1,5 +1,4 @@
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using SceneLoader = Vantrel.Platform.Scenes.Scenes;
 
 namespace Vantrel.Game.FrontEnd;

@@ -39,7 +39,7 @@ public sealed class MessageShare : MenuPrompt
     {
         if (nameClick != "goToPageShare") return;
         nameClick = "";
-        Modules.ClickShareFB();
+        ShareController.ClickShareFB();
         Modules.SetDiamondTotal(Modules.GetDiamondTotal() + bonusDiamonds);
         SaveLoadData.SaveData(CountTimeUseGame.ShareKey, Shared, true);
     }

@@ -1,4 +1,4 @@
-using Vantrel.Game.Scenes;
+using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using SceneLoader = Vantrel.Platform.Scenes.Scenes;

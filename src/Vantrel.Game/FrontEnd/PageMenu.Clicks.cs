@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Multiplayer;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
@@ -114,7 +116,7 @@ public sealed partial class PageMenu
     {
         inforClick = "";
         SaveDataMenu();
-        Modules.ClickShareFB();
+        ShareController.ClickShareFB();
     }
 
     public void ClickQuitGame()

@@ -1,10 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
-using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
@@ -49,8 +49,9 @@ public sealed partial class PageMenu : Component
     /// <summary>The quit box is open and its answer awaited.</summary>
     public bool mesClickListBut;
 
-    /// <summary>Opens the settings board on the page (the board then calls "UpdateSetting" when it closes).</summary>
-    public static Func<PageMenu, ISettingsBoard?> OpenSettingsBoard = Battle.BoardInforSetting.OpenMenuBoard;
+    /// <summary>Opens the settings board on the page (the board then calls "UpdateSetting" when it closes). Nothing
+    /// opens until the game's wiring puts <see cref="OpenMenuBoard"/> in; tests put a recorder in its place.</summary>
+    public static Func<PageMenu, ISettingsBoard?> OpenSettingsBoard = _ => null;
 
     /// <summary>The preview hero's place and the mount's, beside it and turned towards the camera.</summary>
     public static readonly Vector3 HeroPoint = new(-0.75f, 0, -1), HorsePoint = new(1.25f, 0, -0.75f);
@@ -79,11 +80,8 @@ public sealed partial class PageMenu : Component
         CreateLogo();
         UpdateSetting();
         Modules.SetSpeedGame();
-        if (lightSetting != null) lightSetting.Intensity = LightIntensity(lightOrigin, Modules.valueLight);
+        if (lightSetting != null) lightSetting.Intensity = BoardInforSetting.LightIntensity(lightOrigin, Modules.valueLight);
     }
-
-    /// <summary>The scene light for a light setting: the base intensity at the middle, one less at 0, one more at 1.</summary>
-    public static float LightIntensity(float origin, float valueLight) => origin + 1f + (1f - valueLight) * -2f;
 
     void ShowHero()
     {

@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Vantrel.Game.Scenes;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Advertising;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Objects;

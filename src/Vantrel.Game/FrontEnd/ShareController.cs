@@ -1,5 +1,6 @@
 using System.Text;
 using Vantrel.Game.Kit;
+using Vantrel.Platform.Core;
 using DeviceApi = Vantrel.Platform.Device.Device;
 
 namespace Vantrel.Game.FrontEnd;
@@ -35,7 +36,7 @@ public static class ShareController
         return v.Length == 0 ? "" : "&" + key + "=" + v;
     }
 
-    /// <summary>The feed dialog's link; also what <see cref="Modules.ClickShareFB"/> opens.</summary>
+    /// <summary>The feed dialog's link; also what <see cref="ClickShareFB"/> opens.</summary>
     public static string FeedLink(string appId, string link, string picture, string info, string title, string description) =>
         ShareSettings.Host.TrimEnd('/') + "/dialog/feed?app_id=" + EscapeURL(appId) + "&link=" + EscapeURL(link) +
         "&picture=" + EscapeURL(picture) + "&name=" + EscapeURL(info) + "&caption=" + EscapeURL(title) +
@@ -76,4 +77,19 @@ public static class ShareController
 
     public static void SendEmail(string receiver, string subject, string body, string cc, string bcc) =>
         DeviceApi.OpenUrl(EmailLink(receiver, subject, body, cc, bcc));
+
+    /// <summary>Open the social network's feed dialog with the account's experience, in the current language.
+    /// Every query value is percent-encoded, so no text can change the link's shape.</summary>
+    public static void ClickShareFB() => DeviceApi.OpenUrl(GetShareLink());
+
+    /// <summary>The share link that <see cref="ClickShareFB"/> opens.</summary>
+    public static string GetShareLink()
+    {
+        int lang = Modules.language;
+        string exp = NumberText.Format(Modules.GetExperienceTotal());
+        string name = AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " + AllTextLanguage.otherIGainedEnd01[lang];
+        string description = AllTextLanguage.otherDetailsGame[lang] + " " + AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " +
+                             AllTextLanguage.otherIGainedEnd02[lang];
+        return FeedLink(ShareSettings.AppId, Modules.urlGame ?? "", ShareSettings.Picture, name, "VANTREL", description);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
-using Vantrel.Game.Content;
-using Vantrel.Game.Scenes;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
@@ -21,7 +20,7 @@ public sealed class TrademarkPlay : Component
     public int timeMore = 100;
     public int runSpeed = 2;
     public string linkLevel = SceneNames.Menu;
-    public string pathImage = ResourceTextures.LogoPath;
+    public string pathImage = LogoPath;
     public List<Texture2D> listImage = new();
     public List<AudioAndTime> listAudio = new();
     public int runTime;
@@ -30,11 +29,17 @@ public sealed class TrademarkPlay : Component
     public int index;
     public bool activeClick;
 
+    /// <summary>The path of the maker's logo frames.</summary>
+    public const string LogoPath = "Textures/YWDLogo";
+
+    /// <summary>Every texture under a path, from the game's art (none until the game's wiring puts it in).</summary>
+    public static System.Func<string, IReadOnlyList<Texture2D>> LoadTextures = _ => System.Array.Empty<Texture2D>();
+
     protected override void Start()
     {
         location = Modules.SetPercentageRect(location);
         factors = Modules.GetPercentageScenes();
-        if (pathImage.Length > 0) listImage.AddRange(ResourceTextures.LoadAll(pathImage));
+        if (pathImage.Length > 0) listImage.AddRange(LoadTextures(pathImage));
         if (listImage.Count == 0)
         {
             SceneLoader.LoadScene(linkLevel);

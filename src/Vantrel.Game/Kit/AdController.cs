@@ -43,9 +43,6 @@ public sealed class AdController : Component
     public static AdController? Live =>
         instance != null && !instance.IsDestroyed && instance.GameObject.World == World.Current ? instance : null;
 
-    /// <summary>Seconds until a failed load is tried again, or a negative number when none is waiting.</summary>
-    public float RetryLeft => retryLeft;
-
     protected override void Awake()
     {
         if (Live != null)

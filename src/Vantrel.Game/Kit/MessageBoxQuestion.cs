@@ -18,9 +18,6 @@ public sealed class MessageBoxQuestion
     public bool Ask(Transform tran, string tile, string content, List<string>? captions) =>
         Opened(tran, Modules.ShowMessageBox(tran, tile, content, captions));
 
-    /// <summary>Ask with a sliding caption list.</summary>
-    public bool AskList(Transform tran, List<string>? captions) => Opened(tran, Modules.ShowListButtonBox(tran, captions));
-
     /// <summary>Ask with the small pop-up list at a point in design units.</summary>
     public bool AskListMini(Transform tran, List<string>? captions, System.Numerics.Vector2 point) =>
         Opened(tran, Modules.ShowListButtonBoxMini(tran, captions, point));

@@ -238,21 +238,4 @@ public static partial class Modules
             (listInt[i], listInt[j]) = (listInt[j], listInt[i]);
         }
     }
-
-    // Sharing ------------------------------------------------------------------------------------------------------
-
-    /// <summary>Open the social network's feed dialog with the account's experience, in the current language.
-    /// Every query value is percent-encoded, so no text can change the link's shape.</summary>
-    public static void ClickShareFB() => Device.OpenUrl(GetShareLink());
-
-    /// <summary>The share link that <see cref="ClickShareFB"/> opens.</summary>
-    public static string GetShareLink()
-    {
-        int lang = language;
-        string exp = NumberText.Format(GetExperienceTotal());
-        string name = AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " + AllTextLanguage.otherIGainedEnd01[lang];
-        string description = AllTextLanguage.otherDetailsGame[lang] + " " + AllTextLanguage.otherIGainedStart[lang] + " " + exp + " " +
-                             AllTextLanguage.otherIGainedEnd02[lang];
-        return FrontEnd.ShareController.FeedLink(ShareSettings.AppId, urlGame ?? "", ShareSettings.Picture, name, "VANTREL", description);
-    }
 }

@@ -1,6 +1,5 @@
 using System;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Multiplayer;
 using Vantrel.Platform.Core;
 
 namespace Vantrel.Game;
@@ -102,22 +101,10 @@ public static partial class Modules
 
     /// <summary>Applies <c>regionServer</c> to the room service's hosting, and ends a live connection so that the
     /// next one uses it.</summary>
-    public static void SetRegionServer()
-    {
-        RoomServiceSettings.Hosting = RoomHosting.PreferredRegion;
-        RoomServiceSettings.PreferredRegion = RoomRegion.Asia;
-        switch (regionServer)
-        {
-            case 1: RoomServiceSettings.PreferredRegion = RoomRegion.Europe; break;
-            case 2: RoomServiceSettings.PreferredRegion = RoomRegion.Usa; break;
-            case 3: RoomServiceSettings.PreferredRegion = RoomRegion.Japan; break;
-            case 4: RoomServiceSettings.PreferredRegion = RoomRegion.Australia; break;
-            case 5:
-            case 6: RoomServiceSettings.Hosting = RoomHosting.BestRegion; break;
-        }
-        IRoomServiceConnection? connection = RoomServiceSettings.Connection;
-        if (connection != null && connection.IsConnected) connection.Disconnect();
-    }
+    public static void SetRegionServer() => applyRegionServer(regionServer);
+
+    /// <summary>What a region setting does to the room service; the network layer's, put in by the game's wiring.</summary>
+    public static Action<int> applyRegionServer = _ => { };
 
     /// <summary>The current region's label; empty offline or for an unknown region.</summary>
     public static string GetTextRegionServer()

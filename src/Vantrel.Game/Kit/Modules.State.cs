@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.HeroData;
-using Vantrel.Game.Multiplayer;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using Vantrel.Game.Skills;
 using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;

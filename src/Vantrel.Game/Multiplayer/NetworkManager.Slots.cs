@@ -1,9 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Network;
 using Vantrel.Platform.Objects;

@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Input;
@@ -25,6 +24,10 @@ public sealed partial class NetworkManager : Component
     public const string KeyOnlyMid = "SettingOnlyMid";
     public const string KeyNoForest = "SettingNoForest";
     public const string OnlineVersion = "v1.0";
+
+    /// <summary>Fills in the templates of the four state proxies the game state lacks, from the game's art; put in
+    /// by the game's wiring.</summary>
+    public static System.Action HandOverProxies = () => { };
 
     /// <summary>The player's display name; class-wide, so it outlives the lobby object.</summary>
     public static string playerName = "";
@@ -83,7 +86,7 @@ public sealed partial class NetworkManager : Component
         {
             room = RoomServiceSettings.Connection ??= new OnlineRoomConnection(GameCallTable.Build());
             door = new OnlineDoor(room);
-            Content.ProxyTemplates.HandOver();
+            HandOverProxies();
             // The host streams its units and projectiles through the online pair of proxies.
             if (Modules.relnetHeroSysn != null) room.RegisterTemplate(Modules.relnetHeroSysn);
             if (Modules.relnetBulletSysn != null) room.RegisterTemplate(Modules.relnetBulletSysn);
@@ -96,16 +99,19 @@ public sealed partial class NetworkManager : Component
         }
         if (door != null)
         {
-            UnitServices.Authority = door;
             readyCalls = new MatchRemoteCalls();
-            Battle.BattleServices.Remote = readyCalls;
-            Battle.MatchServices.Remote = readyCalls;
-            Skills.SkillServices.Remote = readyCalls;
-            UnitServices.Remote = readyCalls;
+            LobbyOpened(door, readyCalls);
         }
     }
 
     MatchRemoteCalls? readyCalls;
+
+    /// <summary>The lobby's door and senders go into the seams of the layers below while this object lives, and
+    /// come out (where still its own) when it ends. The game's wiring decides which seams; until then none.</summary>
+    public static System.Action<IGameNetwork, MatchRemoteCalls> LobbyOpened = (_, _) => { };
+
+    /// <inheritdoc cref="LobbyOpened"/>
+    public static System.Action<IGameNetwork, MatchRemoteCalls?> LobbyClosed = (_, _) => { };
 
     /// <summary>State updates a second on the local network. A ten-hero battle measured 7.6 KB/s a client on
     /// average and 9.8 KB/s in its busiest second at 15 (5.6 and 8.0 at 10), far under a 40 KB/s budget, so the
@@ -130,7 +136,7 @@ public sealed partial class NetworkManager : Component
     {
         if (lan != null) return;
         lan = new LanNetwork(GameCallTable.Build(), Modules.versionGame);
-        Content.ProxyTemplates.HandOver();
+        HandOverProxies();
         // Only the host makes network objects, and only the two proxies.
         lan.MaxViewsPerClient = 0;
         lan.SendRate = LanStreamRate;
@@ -220,11 +226,7 @@ public sealed partial class NetworkManager : Component
             if (room.InRoom) room.LeaveRoom();
         }
         if (Modules.networkManager == GameObject) Modules.networkManager = null;
-        if (ReferenceEquals(UnitServices.Authority, door)) UnitServices.UseLoneHost();
-        if (readyCalls != null && ReferenceEquals(Battle.BattleServices.Remote, readyCalls)) Battle.BattleServices.Reset();
-        if (readyCalls != null && ReferenceEquals(UnitServices.Remote, readyCalls)) UnitServices.Remote = UnitServices.NoRemote;
-        if (readyCalls != null && ReferenceEquals(Battle.MatchServices.Remote, readyCalls)) Battle.MatchServices.Reset();
-        if (readyCalls != null && ReferenceEquals(Skills.SkillServices.Remote, readyCalls)) Skills.SkillServices.Reset();
+        if (door != null) LobbyClosed(door, readyCalls);
     }
 
     /// <summary>The battle page's set-up: the match's receivers join this object with the page's templates.</summary>

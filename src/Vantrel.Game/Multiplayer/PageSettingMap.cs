@@ -1,7 +1,6 @@
 using System;
 using System.Numerics;
 using Vantrel.Game.Kit;
-using Vantrel.Game.Scenes;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;

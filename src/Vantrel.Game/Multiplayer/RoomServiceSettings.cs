@@ -10,4 +10,23 @@ public static class RoomServiceSettings
 
     /// <summary>The multiplayer client registers itself here while it exists.</summary>
     public static IRoomServiceConnection? Connection;
+
+    /// <summary>Applies a region setting (<c>Modules.regionServer</c>) to the room service's hosting, and ends a live
+    /// connection so that the next one uses it.</summary>
+    public static void ApplyRegion(int regionServer)
+    {
+        Hosting = RoomHosting.PreferredRegion;
+        PreferredRegion = RoomRegion.Asia;
+        switch (regionServer)
+        {
+            case 1: PreferredRegion = RoomRegion.Europe; break;
+            case 2: PreferredRegion = RoomRegion.Usa; break;
+            case 3: PreferredRegion = RoomRegion.Japan; break;
+            case 4: PreferredRegion = RoomRegion.Australia; break;
+            case 5:
+            case 6: Hosting = RoomHosting.BestRegion; break;
+        }
+        IRoomServiceConnection? connection = Connection;
+        if (connection != null && connection.IsConnected) connection.Disconnect();
+    }
 }

@@ -3,6 +3,8 @@ using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Vantrel.Game.Battle;
 using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
@@ -322,8 +323,7 @@ public sealed partial class LobbyScript
         if (!tapped && matchClock >= tapAt && hero != null && Camera.Main is { } cam)
         {
             Vector3 s = cam.WorldToScreenPoint(hero.Transform.Position);
-            var at = new Vector2(s.X, s.Y - Platform.Screen.Height * 0.22f);
-            if (!Physics.Raycast(cam.ScreenPointToRay(at), out RaycastHit ground, float.PositiveInfinity, 1 << GameLayers.TerrainLayer)) return;
+            if (!OpenGround(cam, new Vector2(s.X, s.Y), out Vector2 at, out RaycastHit ground)) return;
             tapped = true;
             taps++;
             tappedAt = matchClock;
@@ -351,6 +351,28 @@ public sealed partial class LobbyScript
                 tapped = released = false;
             }
         }
+    }
+
+    // Where to tap around the hero, in parts of the screen's height: ahead first, then to the sides and behind.
+    static readonly Vector2[] tapOffsets = { new(0f, -0.22f), new(0.22f, 0f), new(-0.22f, 0f), new(0f, 0.18f) };
+
+    // The first point around the hero where a tap reaches open ground rather than a unit, a shop or a house, which
+    // a tap would select or open instead of walking there.
+    bool OpenGround(Camera cam, Vector2 hero, out Vector2 at, out RaycastHit ground)
+    {
+        int mask = World.Current.FindComponent<CameraController>()?.mapClick ?? ~0;
+        for (int k = 0; k < tapOffsets.Length; k++)
+        {
+            Vector2 o = tapOffsets[(taps + k) % tapOffsets.Length];
+            at = hero + o * Platform.Screen.Height;
+            var ray = cam.ScreenPointToRay(at);
+            if (!Physics.Raycast(ray, out ground, float.PositiveInfinity, 1 << GameLayers.TerrainLayer)) continue;
+            if (Physics.Raycast(ray, out RaycastHit first, float.PositiveInfinity, mask) && first.GameObject?.Layer != GameLayers.TerrainLayer) continue;
+            return true;
+        }
+        at = default;
+        ground = default;
+        return false;
     }
 
     static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Vantrel.Game.Kit;
 using Vantrel.Platform.Scenes;
 
 namespace Vantrel.Game.Scenes;

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
@@ -17,6 +16,9 @@ public static partial class DataSkills
 {
     /// <summary>The casting the skill buttons and the ground tap call.</summary>
     public static readonly ISkillCasting Casting = new Caster();
+
+    /// <summary>The start of the battle camera's skill button names ("InGameButSkill1"...).</summary>
+    public const string ButtonSkillPrefix = "InGameButSkill";
 
     /// <summary>How far a teleport that lands in a building or the trees may be moved to walkable ground.</summary>
     public const float TeleportLandSearch = 12f;
@@ -106,7 +108,7 @@ public static partial class DataSkills
         if (n < 0 || n >= SkillPlaces) return -1;
         string k = n.ToString(CultureInfo.InvariantCulture);
         string kButton = (n + 1).ToString(CultureInfo.InvariantCulture);
-        return nameBut == "SkillAI" + k || nameBut == "ClientAI" + k || nameBut == CameraController.ButSkill + kButton ? n : -1;
+        return nameBut == "SkillAI" + k || nameBut == "ClientAI" + k || nameBut == ButtonSkillPrefix + kButton ? n : -1;
     }
 
     /// <summary>Cast an active skill (2, 3, 6, 7, 8, 10, 13, 15). checkSend true is a new cast: it disarms the slot,
@@ -228,7 +230,7 @@ public static partial class DataSkills
         {
             Buttons? b = Modules.GetButtonClick(nameBut);
             if (b == null && nameBut.StartsWith("ClientAI", System.StringComparison.Ordinal) && ButtonSkillPlace(nameBut) is int i and >= 0)
-                b = Modules.GetButtonClick(CameraController.ButSkill + (i + 1).ToString(CultureInfo.InvariantCulture));
+                b = Modules.GetButtonClick(ButtonSkillPrefix + (i + 1).ToString(CultureInfo.InvariantCulture));
             if (b == null) return;
             b.ResetButton(false);
             b.SetButtonCooldown(cooldown);
@@ -319,7 +321,7 @@ public static partial class DataSkills
         }
 
         var value = new List<string> { nameButHero, code.ToString(CultureInfo.InvariantCulture) };
-        bool computerName = !nameButHero.StartsWith(CameraController.ButSkill, System.StringComparison.Ordinal);
+        bool computerName = !nameButHero.StartsWith(ButtonSkillPrefix, System.StringComparison.Ordinal);
         return (computerName || indexPlayer == Modules.indexMyPlayer) && CheckSkillRequest(value, hero.GameObject, indexPlayer);
     }
 

@@ -54,11 +54,6 @@ public static partial class DataSkills
         return result;
     }
 
-    /// <summary>The template indexes of a skill into the battle page's list, in role order; empty for -1 and
-    /// unknown ids.</summary>
-    public static IReadOnlyList<int> GetIndexBulletSkill(int idSkill) =>
-        IsSkill(idSkill) ? Rows[idSkill].Templates : System.Array.Empty<int>();
-
     /// <summary>The catalogue's numbers as the units read them (<see cref="UnitServices.Skills"/>).</summary>
     public static readonly ISkillNumbers Numbers = new CatalogueNumbers();
 

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
@@ -96,10 +95,9 @@ public static partial class DataSkills
         SkillUnitLife life = clone ? go.AddComponent<SkillClone>() : go.AddComponent<SkillExodia>();
         life.chaCon = hero;
 
-        if (host)
+        if (host && UnitBrains.Add(go) is { } auto)
         {
-            AIAutoAttack auto = go.AddComponent<AIAutoAttack>();
-            if (hero.GetComponent<AIAutoAttack>() is { } heroAuto) auto.timeRequest = heroAuto.timeRequest;
+            if (hero.GetComponent<IUnitBrain>() is { } heroAuto) auto.ThinkInterval = heroAuto.ThinkInterval;
             int slot = Modules.namePlay.IndexOf(now.name);
             if (slot >= 0 && slot < Modules.autoHandle.Count) auto.usingNow = Modules.autoHandle[slot];
         }

@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Skills;
 using Vantrel.Platform.Core;
@@ -76,10 +75,10 @@ public sealed partial class Bullet
         ChaController? c = colliderHit.GetComponent<ChaController>();
 
         float penalty = 0f;
-        if (colliderHit.GetComponent<AIGorrakMove>() is { } boss)
+        if (colliderHit.GetComponent<IBossArena>() is { } boss)
         {
-            float dx = pointStart.X - boss.positionOrigin.X, dz = pointStart.Z - boss.positionOrigin.Z;
-            if (MathF.Sqrt(dx * dx + dz * dz) > boss.radiusMaxAround) penalty = 100f;
+            float dx = pointStart.X - boss.ArenaCentre.X, dz = pointStart.Z - boss.ArenaCentre.Z;
+            if (MathF.Sqrt(dx * dx + dz * dz) > boss.ArenaRadius) penalty = 100f;
         }
 
         if (c != null && c.inforCharacterNow != null && c.inforCharacterUse != null) ResolveOnUnit(c, s, penalty, ref r);
@@ -222,7 +221,7 @@ public sealed partial class Bullet
         if (!heroDied) return;
 
         string killer = s.houseType ? AllTextLanguage.Text(AllTextLanguage.gameNameKillTower)
-            : s.GetComponent<AIGorrakMove>() != null ? AllTextLanguage.Text(AllTextLanguage.gameNameKillGorrak)
+            : s.GetComponent<IBossArena>() != null ? AllTextLanguage.Text(AllTextLanguage.gameNameKillGorrak)
             : !(s.inforCharacterNow?.isHero ?? false) ? AllTextLanguage.Text(AllTextLanguage.gameNameKillCreep)
             : s.inforCharacterNow!.name;
         string text = KillMessage(dead.name, killer);
@@ -253,7 +252,7 @@ public sealed partial class Bullet
     void Convert(ChaController c, ChaController? s, ref HitResult r)
     {
         if (s == null || s.inforCharacterNow == null || c.inforCharacterNow == null) return;
-        if (c.inforCharacterNow.isHero || c.houseType || c.GetComponent<AIGorrakMove>() != null) return;
+        if (c.inforCharacterNow.isHero || c.houseType || c.GetComponent<IBossArena>() != null) return;
         RegisterFogOfWar? fogC = c.GetComponent<RegisterFogOfWar>();
         if (fogC == null || s.GetComponent<RegisterFogOfWar>() == null) return;
 

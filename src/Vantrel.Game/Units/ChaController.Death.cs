@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Skills;
 using Vantrel.Platform.Animation;

@@ -1,5 +1,4 @@
 using System;
-using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Objects;
 

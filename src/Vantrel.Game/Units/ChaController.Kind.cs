@@ -1,4 +1,3 @@
-using Vantrel.Game.Battle;
 using Vantrel.Game.Skills;
 
 namespace Vantrel.Game.Units;
@@ -17,7 +16,7 @@ public sealed partial class ChaController
         if (GetComponent<SkillBrainwash>() != null) return UnitKind.ConvertedCreep;
         if (GameObject.Tag == Modules.tagCreep) return UnitKind.LaneCreep;
         if (GameObject.Tag == Modules.tagCreepForest) return UnitKind.ForestCreep;
-        if (GameObject.Tag == Modules.tagGorrak || GetComponent<AIGorrakMove>() != null) return UnitKind.Boss;
+        if (GameObject.Tag == Modules.tagGorrak || GetComponent<IBossArena>() != null) return UnitKind.Boss;
         return UnitKind.Plain;
     }
 

@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
@@ -23,7 +22,7 @@ public sealed partial class ChaController
     {
         // With no lobby object nobody could receive a stream: no proxy and no retry timer.
         if (!UnitServices.Authority.IsHost || Modules.networkManager == null) return;
-        if (Camera.Main?.GameObject.GetComponent<PageMapSkarn>() is not { gameStart: true } || !templateReady)
+        if (Camera.Main?.GameObject.GetComponent<IMatchStartState>() is not { MatchStarted: true } || !templateReady)
         {
             Invoke(again, 1f);
             return;

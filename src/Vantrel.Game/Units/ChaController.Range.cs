@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.Skills;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Physics;

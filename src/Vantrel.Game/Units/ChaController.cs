@@ -108,9 +108,6 @@ public sealed partial class ChaController : Component
     /// <summary>True for an object that exists and is not being destroyed.</summary>
     public static bool Alive(GameObject? obj) => obj != null && !obj.IsDestroyed;
 
-    /// <summary>The equipment component of the body instance, once it is built.</summary>
-    public BodyEquip? BodyEquipNow => bodyEquip;
-
     /// <summary>The clip player of the body instance, once it is built.</summary>
     public ClipPlayer? BodyClips => bodyClips;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Platform.Objects;
 

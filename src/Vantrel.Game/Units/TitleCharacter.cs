@@ -20,8 +20,6 @@ namespace Vantrel.Game.Units;
 /// centre.</summary>
 public sealed class TitleCharacter : Component
 {
-    public const string UpdateTitleTimer = "UpdateTitle";
-
     public float radiusActive = 5f;
     public GameObject? titleCharacterHero;
     public GameObject? titleCharacterOther;

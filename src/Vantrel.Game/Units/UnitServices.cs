@@ -73,8 +73,8 @@ public interface IUnitRemoteCalls
 }
 
 /// <summary>The services of other subsystems that units call. The skill numbers are the real catalogue; the others
-/// start as stand-ins that keep a lone device playing (host, no peers) until the owning subsystem installs the
-/// real one.</summary>
+/// start as stand-ins that keep a lone device playing (host, no peers, no boards) until the game's wiring
+/// (<c>GameSeams</c>) or the lobby object installs the real one.</summary>
 public static class UnitServices
 {
     public static IMatchAuthority Authority { get; set; } = new LoneHost();
@@ -86,7 +86,7 @@ public static class UnitServices
     /// <summary>The stand-in that sends nothing.</summary>
     public static IUnitRemoteCalls NoRemote { get; } = new NoPeers();
 
-    public static IItemBoards Boards { get; set; } = new Battle.ItemBoards();
+    public static IItemBoards Boards { get; set; } = new NoBoards();
 
     /// <summary>Back to a lone host: no lobby object, no peers.</summary>
     public static void UseLoneHost() => Authority = new LoneHost();
@@ -97,6 +97,14 @@ public static class UnitServices
     sealed class LoneHost : IMatchAuthority
     {
         public bool IsHost => true;
+    }
+
+    sealed class NoBoards : IItemBoards
+    {
+        public void DropShopSelection(ChaController unit) { }
+        public void ShowShopRefusal(IReadOnlyList<string> text) { }
+        public void RefreshInfoBoards(ChaController unit) { }
+        public void DropInfoSelection(ChaController unit) { }
     }
 
     sealed class NoPeers : IUnitRemoteCalls

@@ -23,6 +23,7 @@ public static class SharedState
 {
     static List<Holder>? holders;
     static List<MethodInfo>? releases;
+    static List<MethodInfo>? installs;
 
     /// <summary>Put every static holder back to its start-of-run value. A running engine stays the current one
     /// (with its world and objects) and sets its facades (time, screen, input) up again as at its start, unless
@@ -40,6 +41,8 @@ public static class SharedState
             foreach (FieldInfo f in h.Fields) f.SetValue(null, null);
         var done = new HashSet<Holder>();
         foreach (Holder h in holders) Initialise(h, done);
+        // What a higher layer wires into a lower one's seams goes back in once every start value is there.
+        foreach (MethodInfo install in installs!) install.Invoke(null, null);
         running?.Install();
     }
 
@@ -165,13 +168,18 @@ public static class SharedState
         var found = new List<Holder>();
         var byType = new Dictionary<Type, Holder>();
         releases = new List<MethodInfo>();
+        installs = new List<MethodInfo>();
         foreach (Assembly a in HolderAssemblies())
         {
             foreach (Type t in a.GetTypes())
             {
                 if (!IsHolderCandidate(t)) continue;
                 foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (m.IsDefined(typeof(ReleaseBeforeResetAttribute), false) && m.GetParameters().Length == 0) releases.Add(m);
+                {
+                    if (m.GetParameters().Length != 0) continue;
+                    if (m.IsDefined(typeof(ReleaseBeforeResetAttribute), false)) releases.Add(m);
+                    if (m.IsDefined(typeof(InstallAfterResetAttribute), false)) installs.Add(m);
+                }
                 var clear = new List<FieldInfo>();
                 var readOnly = new List<FieldInfo>();
                 bool any = false;
@@ -236,6 +244,11 @@ public static class SharedState
 /// open file, a socket); <see cref="SharedState.ResetAll"/> calls it before clearing the fields.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ReleaseBeforeResetAttribute : Attribute { }
+
+/// <summary>Marks a static method without parameters that wires seams after the start values are back (a higher
+/// layer's pieces into a lower layer's holders); <see cref="SharedState.ResetAll"/> calls it last.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class InstallAfterResetAttribute : Attribute { }
 
 /// <summary>Marks an assembly whose static fields <see cref="SharedState.ResetAll"/> puts back.</summary>
 [AttributeUsage(AttributeTargets.Assembly)]

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Battle;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
@@ -45,7 +46,12 @@ public static class BoardsSample
             .Screenshot("menu-settings-2");
     }
 
-    static void Build(int language) => BattleSampleKit.Open(language);
+    // A fixed seed keeps the battle behind the boards the same every run, so no creep wanders under a tap.
+    static void Build(int language)
+    {
+        GameRandom.Seed(31);
+        BattleSampleKit.Open(language);
+    }
 
     static CameraController? Cam() => World.Current.FindComponent<CameraController>();
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Animation;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;

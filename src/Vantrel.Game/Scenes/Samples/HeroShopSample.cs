@@ -1,6 +1,8 @@
 using System.Collections.Generic;
+using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;
 
 namespace Vantrel.Game.Scenes.Samples;

@@ -59,10 +59,10 @@ public static class SkirmishSample
 
         static bool BannerShown()
         {
-            GameObject? parent = Battle.ShowMessageButton.objParent;
+            GameObject? parent = Kit.ShowMessageButton.objParent;
             if (parent == null) return false;
             for (int i = 0; i < parent.Transform.ChildCount; i++)
-                if (parent.Transform.GetChild(i).GameObject.Name == Battle.ShowMessageButton.CopyName) return true;
+                if (parent.Transform.GetChild(i).GameObject.Name == Kit.ShowMessageButton.CopyName) return true;
             return false;
         }
 

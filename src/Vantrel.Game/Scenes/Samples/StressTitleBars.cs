@@ -17,8 +17,6 @@ public sealed class StressTitleBars : Component
     readonly List<WorldBar> health = new();
     readonly List<WorldBar> mana = new();
 
-    public IReadOnlyList<WorldBar> HealthBars => health;
-
     public void Add(Transform unit, string name, int level, float height, Color team)
     {
         var bar = new GameObject("TitleBar");

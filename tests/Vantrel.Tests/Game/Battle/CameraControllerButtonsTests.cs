@@ -7,6 +7,7 @@ using Vantrel.Game.Battle;
 using Vantrel.Game.Content;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;

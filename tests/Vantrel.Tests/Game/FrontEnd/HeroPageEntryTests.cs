@@ -1,5 +1,7 @@
 using Vantrel.Game.Content;
+using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Rendering;
 using Xunit;

@@ -8,6 +8,7 @@ using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
@@ -58,7 +59,7 @@ public class PageMenuTests : MenuFixture
         Restart();
         OpenMenu(waitForFade: false);
         Assert.Equal(intensity, Page.lightSetting!.Intensity, 4);
-        Assert.Equal(intensity, PageMenu.LightIntensity(MenuScene.LightOrigin, valueLight), 4);
+        Assert.Equal(intensity, Vantrel.Game.Battle.BoardInforSetting.LightIntensity(MenuScene.LightOrigin, valueLight), 4);
     }
 
     [Fact]

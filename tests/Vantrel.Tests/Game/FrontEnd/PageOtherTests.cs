@@ -1,6 +1,7 @@
 using System.Linq;
 using Vantrel.Game;
 using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Advertising;
 using Vantrel.Platform.Input;

@@ -153,7 +153,7 @@ public class PromptTests : MenuFixture
         Answer(OkX);
         Steps(5);
         Assert.Single(Opened);
-        Assert.Equal(Modules.GetShareLink(), Opened[0]);
+        Assert.Equal(ShareController.GetShareLink(), Opened[0]);
         Assert.Equal(before + 200f, Modules.GetDiamondTotal());
         Assert.Equal(MessageShare.Shared, SaveLoadData.LoadData(CountTimeUseGame.ShareKey, true));
 

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Vantrel.Game;
 using Vantrel.Game.Battle;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Core;

@@ -1,4 +1,5 @@
 using Vantrel.Game;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
 using Vantrel.Platform.Input;

@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading;
 using Vantrel.Game;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Units;

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Vantrel.Game;
+using Vantrel.Game.Battle;
 using Vantrel.Game.Multiplayer;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;

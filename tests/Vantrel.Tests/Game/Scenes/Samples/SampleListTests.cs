@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
 using Vantrel.Game.Scenes.Samples;
 using Vantrel.Platform.Samples;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.Battle;
+using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Core;

@@ -126,6 +126,6 @@ public sealed class UnitFieldSceneTests : IDisposable
         Assert.Contains(creeps, c => c.GetComponent<TitleCharacter>()!.objShow == null);
         GameObject lying = Modules.itemDropContain!.GetChild(0).GameObject;
         Assert.StartsWith("ItemDrop", lying.Name);
-        Assert.Equal(Vantrel.Game.Content.ShopItemData.RevivalId, lying.GetComponent<Vantrel.Game.Battle.EquipInGame>()!.id);
+        Assert.Equal(Vantrel.Game.Content.ShopItemData.RevivalId, lying.GetComponent<Vantrel.Game.Units.EquipInGame>()!.id);
     }
 }

@@ -4,10 +4,11 @@ using System.Linq;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Storage;
 using Xunit;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.FrontEnd;
 
 public sealed class ShopTradingTests
 {

@@ -1,12 +1,14 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.FrontEnd;
 
 // The right half: the default page, the buy pages, the details page and the depot, and the arrows between them.
 public sealed partial class PageHeroConstruction

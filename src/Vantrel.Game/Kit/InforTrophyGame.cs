@@ -1,4 +1,4 @@
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Kit;
 
 /// <summary>One row of the match score board: a hero's name, team, level and counts.</summary>
 public class InforTrophyGame

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.FrontEnd;
 
 // Choosing a piece, buying, selling, equipping and taking off. Every trade reaches the store in one commit.
 public sealed partial class PageHeroConstruction

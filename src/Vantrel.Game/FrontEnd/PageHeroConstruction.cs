@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform.Audio;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Gui;
@@ -9,7 +10,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Text;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.FrontEnd;
 
 /// <summary>The hero-construction shop: on the left the equipped panel around a turning preview of the hero and the
 /// account lines; on the right the default page, the four buy pages, the details page or the depot. Every widget

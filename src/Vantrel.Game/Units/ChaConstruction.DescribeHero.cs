@@ -3,12 +3,13 @@ using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Units;
 
 // The description of a whole hero: its body's name, its summed stats rounded for reading, its weapon's facts.
 public sealed partial class ChaConstruction

@@ -4,7 +4,7 @@ using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Ui;
 
-namespace Vantrel.Game.Battle;
+namespace Vantrel.Game.Kit;
 
 /// <summary>The battle's single message banner. The scene's banner object carries this component; callers anywhere
 /// announce an event through <see cref="RunMessageButton"/>, and a new banner replaces the shown one.</summary>

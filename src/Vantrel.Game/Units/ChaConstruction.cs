@@ -1,8 +1,9 @@
 using System.Collections.Generic;
+using Vantrel.Game.HeroData;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Units;
 
 /// <summary>The equipment catalogue of a scene (five lists of templates, one per kind of piece) with the player's
 /// loadout and depot. Every scene that shows or builds heroes carries one.</summary>

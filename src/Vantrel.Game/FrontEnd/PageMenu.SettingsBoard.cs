@@ -1,22 +1,22 @@
-using Vantrel.Game.FrontEnd;
+using Vantrel.Game.Battle;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 
-namespace Vantrel.Game.Battle;
+namespace Vantrel.Game.FrontEnd;
 
-public sealed partial class BoardInforSetting
+public sealed partial class PageMenu
 {
     /// <summary>The menu's settings board on the page's object: a live speed slider, no pause, and the page's
     /// "UpdateSetting" when it closes.</summary>
     public static ISettingsBoard OpenMenuBoard(PageMenu page)
     {
         BoardInforSetting b = page.AddComponent<BoardInforSetting>();
-        b.boardName = NameMenuSetting;
+        b.boardName = BoardInforSetting.NameMenuSetting;
         b.zIndex = 0;
-        b.typeBoard = KindSetting;
+        b.typeBoard = BoardInforSetting.KindSetting;
         b.backgroundFull = page.bgBoardInforSetting;
         b.backgroundContent = page.bgContentInforSetting;
-        b.location = CreationRect;
+        b.location = BoardInforSetting.CreationRect;
         b.activeMove = true;
         b.autoLoadLocation = true;
         b.fontTextTitle = page.fontTextTile;

@@ -3,7 +3,7 @@ using Vantrel.Game.HeroData;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.Battle;
+namespace Vantrel.Game.Units;
 
 /// <summary>A shop item of the match, as a template: its id, names, description and icon, skill, the components a
 /// purchase consumes, how many a unit may hold, its price and its stats. The same object is its look on the ground.</summary>

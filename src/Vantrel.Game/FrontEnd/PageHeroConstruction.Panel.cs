@@ -5,7 +5,7 @@ using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.FrontEnd;
 
 // The left half: the ten equipped icons around the turning hero, and the four account lines.
 public sealed partial class PageHeroConstruction

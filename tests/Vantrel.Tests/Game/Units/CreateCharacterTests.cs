@@ -7,7 +7,7 @@ using Vantrel.Platform.Objects;
 using Vantrel.Tests.Game.Units;
 using Xunit;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.Units;
 
 public class CreateCharacterTests
 {

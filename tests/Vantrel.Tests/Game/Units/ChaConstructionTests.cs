@@ -4,13 +4,14 @@ using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
+using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Storage;
 using Xunit;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.Units;
 
 public sealed class ChaConstructionTests : IDisposable
 {

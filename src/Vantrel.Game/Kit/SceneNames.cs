@@ -1,4 +1,4 @@
-namespace Vantrel.Game.Scenes;
+namespace Vantrel.Game.Kit;
 
 /// <summary>The ten scenes of the game, by the names scene loads use.</summary>
 public static class SceneNames

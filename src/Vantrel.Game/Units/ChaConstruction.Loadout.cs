@@ -1,10 +1,11 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Units;
 
 // The player's loadout and depot in the saved data, the device check that refunds pieces this device may not use,
 // and the placeholders that stand in for them in the shop.

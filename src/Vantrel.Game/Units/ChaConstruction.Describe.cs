@@ -2,13 +2,14 @@ using System;
 using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using System.Text;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Skills;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Core;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Units;
 
 // Descriptions of one catalogue piece: its 41-entry record and the localised text the shop and the match show.
 public sealed partial class ChaConstruction

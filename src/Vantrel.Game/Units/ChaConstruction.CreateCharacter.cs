@@ -1,10 +1,10 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Vantrel.Game.Battle;
+using Vantrel.Game.HeroData;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.HeroData;
+namespace Vantrel.Game.Units;
 
 public sealed partial class ChaConstruction
 {
@@ -64,7 +64,7 @@ public sealed partial class ChaConstruction
         unit.inforCharacterUse = new StructureHeros();
         unit.inforCharacterNow = new StructureHerosNow(name, true, 0f, 0f, 0f, Modules.GetTeamNow(), true, true, null,
             new Vector2(70f, 150f), new Vector2(30f, 50f), true);
-        if (!onlyShow) hero.AddComponent<AIAutoAttack>().timeRequest = 1f;
+        if (!onlyShow && UnitBrains.Add(hero) is { } brain) brain.ThinkInterval = 1f;
         return hero;
     }
 

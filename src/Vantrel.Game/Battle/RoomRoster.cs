@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 
-namespace Vantrel.Game.Multiplayer;
+namespace Vantrel.Game.Battle;
 
 /// <summary>The roster of a room as its host sets it up: this player in slot 0, a computer player in every other
 /// slot with a display name no other slot has (letter case aside) and a random computer loadout, all in team 1.</summary>

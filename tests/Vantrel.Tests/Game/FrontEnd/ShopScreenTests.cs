@@ -2,12 +2,13 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Vantrel.Game;
+using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Platform.Core;
 using Xunit;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.FrontEnd;
 
 public sealed class ShopScreenTests
 {

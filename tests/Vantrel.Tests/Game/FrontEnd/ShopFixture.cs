@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Vantrel.Game;
 using Vantrel.Game.Content;
+using Vantrel.Game.FrontEnd;
 using Vantrel.Game.HeroData;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Scenes;
@@ -10,7 +11,7 @@ using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.FrontEnd;
 
 /// <summary>The shop page headless on its own object, as the scene builds it (real catalogue, message box, art),
 /// started and faded in, with a fresh data folder. The depot and the totals can be set before it starts.</summary>

@@ -1,10 +1,11 @@
 using System;
 using Vantrel.Game;
 using Vantrel.Game.HeroData;
+using Vantrel.Game.Units;
 using Vantrel.Platform;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.Units;
 
 /// <summary>A headless engine with an empty catalogue the test fills itself, the match state reset and the English
 /// texts.</summary>

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Vantrel.Platform.Objects;
 
-namespace Vantrel.Game.Battle;
+namespace Vantrel.Game.Skills;
 
 /// <summary>The skill operations a skill button and the ground tap call: exactly one of the first three acts on a
 /// value list (button name, skill id), by the skill's kind; the last casts an armed point-target skill.</summary>

@@ -1,12 +1,13 @@
 using System;
 using System.Collections.Generic;
 using Vantrel.Game;
+using Vantrel.Game.FrontEnd;
 using Vantrel.Game.Kit;
 using Vantrel.Platform;
 using Xunit;
 using DeviceApi = Vantrel.Platform.Device.Device;
 
-namespace Vantrel.Tests.Game.Kit;
+namespace Vantrel.Tests.Game.FrontEnd;
 
 public class ShareLinkTests : IDisposable
 {
@@ -49,7 +50,7 @@ public class ShareLinkTests : IDisposable
         Modules.language = language;
         Modules.SetExperienceTotal(1234.5f);
         Modules.urlGame = "https://store.invalid/store/apps/details?id=vantrel&x=1#top";
-        Modules.ClickShareFB();
+        ShareController.ClickShareFB();
 
         string url = Assert.Single(opened);
         Assert.StartsWith("https://social.invalid/dialog/feed?app_id=", url);
@@ -71,7 +72,7 @@ public class ShareLinkTests : IDisposable
         Environment.SetEnvironmentVariable("VANTREL_SHARE_APP_ID", "42&x");
         try
         {
-            string url = Modules.GetShareLink();
+            string url = ShareController.GetShareLink();
             Assert.StartsWith("http://127.0.0.1:9/dialog/feed?app_id=42%26x&link=", url);
         }
         finally

@@ -7,7 +7,7 @@ using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;
 using Xunit;
 
-namespace Vantrel.Tests.Game.HeroData;
+namespace Vantrel.Tests.Game.Units;
 
 public sealed class GoodsDescriptionTests : DescriptionFixture
 {

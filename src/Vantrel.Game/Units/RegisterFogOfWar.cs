@@ -1,9 +1,10 @@
+using System;
 using Vantrel.Game.Kit;
 using Vantrel.Game.Units;
 using Vantrel.Platform.Objects;
 using Vantrel.Platform.Rendering;
 
-namespace Vantrel.Game.Battle;
+namespace Vantrel.Game.Units;
 
 /// <summary>A unit's registration with the fog of war and the minimap: its team, its minimap icon, whether the
 /// minimap shows it, and how far it sees. Units read the radius to cap their ranges.</summary>
@@ -21,11 +22,14 @@ public class RegisterFogOfWar : Component, ISightRadius
     /// <summary>How far the unit sees; heroes, clones and summons are given 5.</summary>
     public float radiusFog { get; set; } = 3f;
 
+    /// <summary>What the fog of war does when a unit's record starts and ends; the battle's, put in by the game's wiring.</summary>
+    public static Action<RegisterFogOfWar> Registered = _ => { }, Removed = _ => { };
+
     ChaController? unit;
 
     protected override void Start()
     {
-        FogOfWarController.RegisterFog(this);
+        Registered(this);
         unit = GetComponent<ChaController>();
         if (unit?.inforCharacterNow is not { } infor) return;
         numberTeam = infor.team;
@@ -33,7 +37,7 @@ public class RegisterFogOfWar : Component, ISightRadius
         showInMap = infor.show;
     }
 
-    protected override void OnDestroy() => FogOfWarController.RemoveFog(this);
+    protected override void OnDestroy() => Removed(this);
 
     /// <summary>The unit controller of the record's object, found once at start.</summary>
     public ChaController? Unit => unit != null && !unit.IsDestroyed ? unit : null;
