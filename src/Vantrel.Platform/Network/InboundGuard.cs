@@ -22,8 +22,7 @@ public sealed class InboundGuard : PacketLayerBase
 
     sealed class Bucket
     {
-        public double Tokens = DatagramsPerSecond * BurstSeconds;
-        public long Last;
+        public TokenBucket Allowance;
     }
 
     readonly Dictionary<IPEndPoint, Bucket> buckets = new();
@@ -40,18 +39,11 @@ public sealed class InboundGuard : PacketLayerBase
         if (!buckets.TryGetValue(endPoint, out Bucket? b))
         {
             if (buckets.Count >= MaxAddresses) buckets.Clear();
-            b = new Bucket { Last = now };
+            b = new Bucket { Allowance = new TokenBucket(DatagramsPerSecond, BurstSeconds, now) };
             // The library may reuse its endpoint object: keep a copy of our own.
             buckets[new IPEndPoint(endPoint.Address, endPoint.Port)] = b;
         }
-        b.Tokens = Math.Min(DatagramsPerSecond * BurstSeconds, b.Tokens + (now - b.Last) * (DatagramsPerSecond / 1000.0));
-        b.Last = now;
-        if (b.Tokens >= 1)
-        {
-            b.Tokens -= 1;
-            return;
-        }
-        length = 0;
+        if (!b.Allowance.TryTake(now, 1)) length = 0;
     }
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)

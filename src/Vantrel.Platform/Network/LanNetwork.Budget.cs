@@ -31,9 +31,8 @@ public sealed partial class LanNetwork
 
     sealed class Budget
     {
-        public double Frames = ClientFramesPerSecond * ClientBurstSeconds;
-        public double Bytes = (double)ClientBytesPerSecond * ClientBurstSeconds;
-        public long Last;
+        public TokenBucket Frames;
+        public TokenBucket Bytes;
         public long DropSecond = long.MinValue / 2;
         public int DropsThisSecond;
         public int SecondsOver;
@@ -54,18 +53,20 @@ public sealed partial class LanNetwork
         long now = Environment.TickCount64;
         if (!budgets.TryGetValue(peer, out Budget? b))
         {
-            b = new Budget { Last = now };
+            b = new Budget
+            {
+                Frames = new TokenBucket(ClientFramesPerSecond, ClientBurstSeconds, now),
+                Bytes = new TokenBucket(ClientBytesPerSecond, ClientBurstSeconds, now),
+            };
             budgets[peer] = b;
         }
         if (b.Gone) return false;
-        double seconds = (now - b.Last) / 1000.0;
-        b.Last = now;
-        b.Frames = Math.Min(ClientFramesPerSecond * ClientBurstSeconds, b.Frames + seconds * ClientFramesPerSecond);
-        b.Bytes = Math.Min((double)ClientBytesPerSecond * ClientBurstSeconds, b.Bytes + seconds * ClientBytesPerSecond);
-        if (b.Frames >= 1 && b.Bytes >= bytes)
+        b.Frames.Refill(now);
+        b.Bytes.Refill(now);
+        if (b.Frames.Holds(1) && b.Bytes.Holds(bytes))
         {
-            b.Frames -= 1;
-            b.Bytes -= bytes;
+            b.Frames.Take(1);
+            b.Bytes.Take(bytes);
             return true;
         }
 
