@@ -365,10 +365,12 @@ public sealed partial class LobbyScript
         {
             Vector2 o = tapOffsets[(taps + k) % tapOffsets.Length];
             at = hero + o * Platform.Screen.Height;
-            var ray = cam.ScreenPointToRay(at);
-            if (!Physics.Raycast(ray, out ground, float.PositiveInfinity, 1 << GameLayers.TerrainLayer)) continue;
-            if (Physics.Raycast(ray, out RaycastHit first, float.PositiveInfinity, mask) && first.GameObject?.Layer != GameLayers.TerrainLayer) continue;
-            return true;
+            // The tap's own ray: open ground when the first thing it meets is the terrain.
+            if (Physics.Raycast(cam.ScreenPointToRay(at), out ground, float.PositiveInfinity, mask | 1 << GameLayers.TerrainLayer)
+                && ground.GameObject?.Layer == GameLayers.TerrainLayer)
+            {
+                return true;
+            }
         }
         at = default;
         ground = default;
